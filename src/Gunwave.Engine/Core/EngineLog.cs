@@ -1,0 +1,112 @@
+using System.Text.RegularExpressions;
+
+namespace Gunwave.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Text, long Frame, double RealTime);
+
+/// <summary>
+/// The world's log. Lines keep their colour markup ("&lt;color=green&gt;…&lt;/color&gt;") in memory
+/// and in the log file; the console gets them stripped. Sinks are added by the program.
+/// </summary>
+public sealed partial class EngineLog
+{
+    readonly World? world;
+    readonly List<LogEntry> entries = new();
+    readonly List<Action<LogEntry>> sinks = new();
+
+    /// <summary>Lines kept in memory; older ones are dropped past this count.</summary>
+    public int Capacity { get; set; } = 20000;
+
+    internal EngineLog(World? world) => this.world = world;
+
+    public IReadOnlyList<LogEntry> Entries => entries;
+
+    public IEnumerable<string> Errors => entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+
+    public event Action<LogEntry>? Logged;
+
+    public void AddSink(Action<LogEntry> sink) => sinks.Add(sink);
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Exception(Exception e, EngineObject? context = null)
+    {
+        var where = context is null ? "" : $" in {context.GetType().Name} on '{SafeName(context)}'";
+        Write(LogLevel.Error, $"{e.GetType().Name}{where}: {e.Message}\n{e.StackTrace}");
+    }
+
+    static string SafeName(EngineObject o)
+    {
+        try
+        {
+            return o.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return "?";
+        }
+    }
+
+    public void Write(LogLevel level, string text)
+    {
+        var entry = new LogEntry(level, text, world?.Clock.FrameCount ?? 0, world?.Clock.RealTime ?? 0);
+        if (entries.Count >= Capacity) entries.RemoveRange(0, Capacity / 4);
+        entries.Add(entry);
+        foreach (var s in sinks)
+        {
+            try
+            {
+                s(entry);
+            }
+            catch (IOException)
+            {
+                // a full disk must not take the game down with it
+            }
+        }
+        Logged?.Invoke(entry);
+    }
+
+    /// <summary>True when some line contains the text (markup included).</summary>
+    public bool Contains(string fragment) => entries.Any(e => e.Text.Contains(fragment, StringComparison.Ordinal));
+
+    /// <summary>The text without colour markup.</summary>
+    public static string StripMarkup(string text) => Markup().Replace(text, "");
+
+    [GeneratedRegex("</?color(=[^>]*)?>", RegexOptions.IgnoreCase)]
+    private static partial Regex Markup();
+
+    /// <summary>A sink that writes plain lines to the console (errors to standard error).</summary>
+    public static Action<LogEntry> ConsoleSink(bool quiet = false) => e =>
+    {
+        if (quiet && e.Level == LogLevel.Info) return;
+        var line = StripMarkup(e.Text);
+        if (e.Level == LogLevel.Error) Console.Error.WriteLine("error: " + line);
+        else if (e.Level == LogLevel.Warning) Console.WriteLine("warning: " + line);
+        else Console.WriteLine(line);
+    };
+
+    /// <summary>A sink that appends lines, markup kept, to a file.</summary>
+    public static Action<LogEntry> FileSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var writer = new StreamWriter(path, append: true) { AutoFlush = true };
+        return e => writer.WriteLine($"[{e.RealTime,9:0.000}] {e.Level.ToString().ToUpperInvariant()[0]} {e.Text}");
+    }
+}
+
+/// <summary>The log of the world running on this thread (a shared one when none runs).</summary>
+public static class Log
+{
+    static readonly EngineLog Fallback = new(null);
+
+    public static EngineLog Current => World.Current?.Log ?? Fallback;
+
+    public static void Info(string text) => Current.Info(text);
+    public static void Warning(string text) => Current.Warning(text);
+    public static void Error(string text) => Current.Error(text);
+    public static void Exception(Exception e) => Current.Exception(e);
+}

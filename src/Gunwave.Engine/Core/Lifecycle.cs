@@ -1,0 +1,321 @@
+namespace Gunwave.Engine;
+
+/// <summary>
+/// Keeps the per-callback lists of behaviours and runs wake, enable, start, disable and destroy
+/// in the order the <see cref="Behaviour"/> contract promises.
+/// </summary>
+internal sealed class Lifecycle
+{
+    readonly World world;
+    readonly CallbackList updates = new(CallbackKinds.Update);
+    readonly CallbackList fixedUpdates = new(CallbackKinds.FixedUpdate);
+    readonly CallbackList lateUpdates = new(CallbackKinds.LateUpdate);
+    readonly List<Behaviour> pendingStarts = new();
+    readonly List<EngineObject> marked = new();
+
+    public Lifecycle(World world) => this.world = world;
+
+    public int UpdateCount => updates.Count;
+
+    // ---- activation ----
+
+    /// <summary>An object's active-in-hierarchy state flipped; cascade to it and its children in order.</summary>
+    public void HierarchyActivationChanged(GameObject go, bool active)
+    {
+        if (active) Activate(go);
+        else Deactivate(go);
+    }
+
+    void Activate(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return;
+        // Components may add or remove components while waking; walk a snapshot.
+        var comps = go.components.ToArray();
+        foreach (var c in comps)
+        {
+            if (c is not Behaviour b || b.IsDestroyed || !go.ActiveInHierarchy) continue;
+            Wake(b);
+            if (b.Enabled && go.ActiveInHierarchy) Enable(b);
+        }
+        foreach (var child in go.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf && go.ActiveInHierarchy) Activate(child.GameObject);
+    }
+
+    void Deactivate(GameObject go)
+    {
+        foreach (var child in go.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf) Deactivate(child.GameObject);
+        var comps = go.components.ToArray();
+        foreach (var c in comps)
+        {
+            if (c is not Behaviour b || b.IsDestroyed) continue;
+            if (b.enabledCalled) Disable(b);
+            world.Routines.StopAll(b);
+        }
+    }
+
+    public void ComponentAddedToActiveObject(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            Wake(b);
+            if (b.Enabled && b.GameObject.ActiveInHierarchy) Enable(b);
+        }
+    }
+
+    void Wake(Behaviour b)
+    {
+        if (b.awoken) return;
+        b.awoken = true;
+        Guard(b, static x => x.Awake());
+    }
+
+    public void Enable(Behaviour b)
+    {
+        if (b.enabledCalled || b.IsDestroyed) return;
+        b.enabledCalled = true;
+        if (!b.started)
+        {
+            if (!b.pendingStart)
+            {
+                b.pendingStart = true;
+                pendingStarts.Add(b);
+            }
+        }
+        else
+        {
+            AddToLists(b);
+        }
+        Guard(b, static x => x.OnEnable());
+    }
+
+    public void Disable(Behaviour b)
+    {
+        if (!b.enabledCalled) return;
+        b.enabledCalled = false;
+        RemoveFromLists(b);
+        Guard(b, static x => x.OnDisable());
+    }
+
+    void AddToLists(Behaviour b)
+    {
+        if ((b.kinds & CallbackKinds.Update) != 0) updates.Add(b);
+        if ((b.kinds & CallbackKinds.FixedUpdate) != 0) fixedUpdates.Add(b);
+        if ((b.kinds & CallbackKinds.LateUpdate) != 0) lateUpdates.Add(b);
+    }
+
+    void RemoveFromLists(Behaviour b)
+    {
+        updates.Remove(b);
+        fixedUpdates.Remove(b);
+        lateUpdates.Remove(b);
+    }
+
+    // ---- frame phases ----
+
+    /// <summary>Runs Start on everything enabled since the last flush, then lets it into the step lists.</summary>
+    public void FlushStarts()
+    {
+        while (pendingStarts.Count > 0)
+        {
+            var batch = pendingStarts.ToArray();
+            pendingStarts.Clear();
+            foreach (var b in batch)
+            {
+                b.pendingStart = false;
+                if (b.started || b.IsDestroyed || !b.enabledCalled) continue;
+                b.started = true;
+                Guard(b, static x => x.Start());
+                if (b.enabledCalled && !b.IsDestroyed) AddToLists(b);
+            }
+        }
+    }
+
+    public void RunFixedUpdates() => fixedUpdates.Run(world, static b => b.FixedUpdate());
+    public void RunUpdates() => updates.Run(world, static b => b.Update());
+    public void RunLateUpdates() => lateUpdates.Run(world, static b => b.LateUpdate());
+
+    public void Guard(Behaviour b, Action<Behaviour> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e, b);
+        }
+    }
+
+    // ---- destruction ----
+
+    public void Mark(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        MarkTree(obj);
+        marked.Add(obj);
+    }
+
+    static void MarkTree(EngineObject obj)
+    {
+        obj.IsDestroyed = true;
+        if (obj is GameObject go)
+        {
+            foreach (var c in go.components) c.IsDestroyed = true;
+            foreach (var child in go.Transform.Children) MarkTree(child.GameObject);
+        }
+    }
+
+    /// <summary>Removes everything marked during the frame (end of frame).</summary>
+    public void DestroyMarked()
+    {
+        while (marked.Count > 0)
+        {
+            var batch = marked.ToArray();
+            marked.Clear();
+            foreach (var o in batch) Remove(o);
+        }
+    }
+
+    public void DestroyNow(EngineObject obj)
+    {
+        if (!obj.IsDestroyed) MarkTree(obj);
+        Remove(obj);
+    }
+
+    void Remove(EngineObject obj)
+    {
+        switch (obj)
+        {
+            case GameObject go:
+                RemoveObject(go);
+                break;
+            case Transform t:
+                RemoveObject(t.GameObject);
+                break;
+            case Component c:
+                RemoveComponent(c);
+                break;
+        }
+    }
+
+    void RemoveObject(GameObject go)
+    {
+        if (go.removed) return;
+        go.removed = true;
+        foreach (var child in go.Transform.Children.ToArray()) RemoveObject(child.GameObject);
+        foreach (var c in go.components.ToArray())
+            if (c is not Transform) RemoveComponent(c);
+        go.Transform.DetachFromParentForDestroy();
+        go.Scene.RemoveRoot(go);
+    }
+
+    void RemoveComponent(Component c)
+    {
+        c.IsDestroyed = true;
+        if (c is Behaviour b)
+        {
+            if (b.enabledCalled) Disable(b);
+            world.Routines.StopAll(b);
+            world.Delayed.Cancel(b, null);
+            if (b.awoken) Guard(b, static x => x.OnDestroy());
+            b.pendingStart = false;
+        }
+        c.GameObject.DetachComponent(c);
+    }
+
+    /// <summary>Application quit: every enabled behaviour that overrides the callback hears it.</summary>
+    public void BroadcastQuit(IEnumerable<GameObject> roots)
+    {
+        foreach (var root in roots.ToArray())
+            foreach (var b in root.GetComponentsInChildren<Behaviour>(true))
+                if ((b.kinds & CallbackKinds.ApplicationQuit) != 0 && b.awoken && !b.IsDestroyed) Guard(b, static x => x.OnApplicationQuit());
+    }
+}
+
+/// <summary>
+/// Behaviours that take one kind of step, in the order they were let in. Removal leaves a hole
+/// that is closed after the pass, so the list can change while it is being walked; what joins
+/// during a pass waits for the next one.
+/// </summary>
+internal sealed class CallbackList
+{
+    readonly CallbackKinds kind;
+    Behaviour?[] items = new Behaviour?[64];
+    int count;
+    int holes;
+
+    public CallbackList(CallbackKinds kind) => this.kind = kind;
+
+    public int Count => count - holes;
+
+    ref int Slot(Behaviour b)
+    {
+        switch (kind)
+        {
+            case CallbackKinds.Update: return ref b.updateSlot;
+            case CallbackKinds.FixedUpdate: return ref b.fixedSlot;
+            default: return ref b.lateSlot;
+        }
+    }
+
+    public void Add(Behaviour b)
+    {
+        ref int slot = ref Slot(b);
+        if (slot >= 0) return;
+        if (count == items.Length) Array.Resize(ref items, count * 2);
+        slot = count;
+        items[count++] = b;
+    }
+
+    public void Remove(Behaviour b)
+    {
+        ref int slot = ref Slot(b);
+        if (slot < 0) return;
+        items[slot] = null;
+        slot = -1;
+        holes++;
+    }
+
+    public void Run(World world, Action<Behaviour> step)
+    {
+        if (holes > 0) Compact();
+        int n = count;
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var b = items[i];
+                if (b is null || b.IsDestroyed) continue; // marked for destruction: no more steps
+                try
+                {
+                    step(b);
+                }
+                catch (Exception e)
+                {
+                    world.Log.Exception(e, b);
+                }
+            }
+        }
+        finally
+        {
+            if (holes > 0) Compact();
+        }
+    }
+
+    void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < count; r++)
+        {
+            var b = items[r];
+            if (b is null) continue;
+            items[w] = b;
+            Slot(b) = w;
+            w++;
+        }
+        Array.Clear(items, w, count - w);
+        count = w;
+        holes = 0;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Gunwave.Engine;
+
+/// <summary>
+/// Named messages: a method of that name, public or private, with no parameter or one parameter
+/// that takes the argument, is called on every behaviour (enabled or not) of an active object, in
+/// component order. The method table is built once per type and name.
+/// </summary>
+public static class Messages
+{
+    sealed class Target
+    {
+        public Action<object>? NoArg;
+        public Action<object, object?>? OneArg;
+        public Type? ArgType;
+    }
+
+    static readonly ConcurrentDictionary<(Type, string), Target?> Table = new();
+
+    public static void Send(GameObject go, string method, object? arg = null, bool requireReceiver = false)
+    {
+        if (!go.ActiveInHierarchy) return;
+        bool received = Deliver(go, method, arg);
+        if (!received && requireReceiver) go.World.Log.Error($"SendMessage {method} has no receiver on '{go.Name}'");
+    }
+
+    public static void Upwards(GameObject go, string method, object? arg = null, bool requireReceiver = false)
+    {
+        bool received = false;
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.ActiveInHierarchy) received |= Deliver(t.GameObject, method, arg);
+        if (!received && requireReceiver) go.World.Log.Error($"SendMessage {method} has no receiver on '{go.Name}' or its parents");
+    }
+
+    public static void Broadcast(GameObject go, string method, object? arg = null, bool requireReceiver = false)
+    {
+        if (!go.ActiveInHierarchy) return;
+        bool received = BroadcastInner(go, method, arg);
+        if (!received && requireReceiver) go.World.Log.Error($"BroadcastMessage {method} has no receiver under '{go.Name}'");
+    }
+
+    static bool BroadcastInner(GameObject go, string method, object? arg)
+    {
+        bool received = Deliver(go, method, arg);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i].GameObject;
+            if (c.ActiveInHierarchy) received |= BroadcastInner(c, method, arg);
+        }
+        return received;
+    }
+
+    static bool Deliver(GameObject go, string method, object? arg)
+    {
+        bool received = false;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || b.IsDestroyed) continue;
+            var target = Lookup(b.GetType(), method);
+            if (target is null) continue;
+            received = true;
+            try
+            {
+                Call(target, b, arg);
+            }
+            catch (Exception e)
+            {
+                go.World.Log.Exception(e, b);
+            }
+            if (comps.Count <= i) break; // the receiver removed components under us
+        }
+        return received;
+    }
+
+    static void Call(Target t, Behaviour b, object? arg)
+    {
+        if (t.OneArg is not null && (arg is not null || t.NoArg is null))
+        {
+            t.OneArg(b, Coerce(arg, t.ArgType!));
+            return;
+        }
+        t.NoArg!(b);
+    }
+
+    static object? Coerce(object? arg, Type want)
+    {
+        if (arg is null) return want.IsValueType ? Activator.CreateInstance(want) : null;
+        if (want.IsInstanceOfType(arg)) return arg;
+        if (arg is IConvertible && (want.IsPrimitive || want == typeof(decimal)))
+            return Convert.ChangeType(arg, want, System.Globalization.CultureInfo.InvariantCulture);
+        throw new ArgumentException($"message argument {arg.GetType().Name} does not fit parameter {want.Name}");
+    }
+
+    /// <summary>Calls a method of the behaviour by name with no argument (delayed calls use this).</summary>
+    internal static void InvokeByName(Behaviour b, string method)
+    {
+        var t = Lookup(b.GetType(), method);
+        if (t is null)
+        {
+            b.GameObject.World.Log.Error($"Trying to Invoke method: {b.GetType().Name}.{method} couldn't be called.");
+            return;
+        }
+        Call(t, b, null);
+    }
+
+    /// <summary>Calls a method returning an enumerator by name, for routines started by name.</summary>
+    internal static IEnumerator? InvokeEnumerator(Behaviour b, string method, object? arg)
+    {
+        for (var type = b.GetType(); type is not null && type != typeof(Behaviour); type = type.BaseType)
+        {
+            foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != method || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0) return (IEnumerator?)m.Invoke(b, null);
+                if (ps.Length == 1) return (IEnumerator?)m.Invoke(b, [Coerce(arg, ps[0].ParameterType)]);
+            }
+        }
+        b.GameObject.World.Log.Error($"Coroutine '{method}' couldn't be started on {b.GetType().Name}");
+        return null;
+    }
+
+    static Target? Lookup(Type type, string method) => Table.GetOrAdd((type, method), static k => Build(k.Item1, k.Item2));
+
+    static Target? Build(Type type, string method)
+    {
+        MethodInfo? none = null, one = null;
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != method || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0) none ??= m;
+                else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef) one ??= m;
+            }
+            if (none is not null || one is not null) break;
+        }
+        if (none is null && one is null) return null;
+        var target = Expression.Parameter(typeof(object), "target");
+        var result = new Target();
+        if (one is not null)
+        {
+            var arg = Expression.Parameter(typeof(object), "arg");
+            var pt = one.GetParameters()[0].ParameterType;
+            var call = Expression.Call(Expression.Convert(target, one.DeclaringType!), one, Expression.Convert(arg, pt));
+            result.OneArg = Expression.Lambda<Action<object, object?>>(call, target, arg).Compile();
+            result.ArgType = pt;
+        }
+        if (none is not null)
+        {
+            var call = Expression.Call(Expression.Convert(target, none.DeclaringType!), none);
+            result.NoArg = Expression.Lambda<Action<object>>(call, target).Compile();
+        }
+        return result;
+    }
+}

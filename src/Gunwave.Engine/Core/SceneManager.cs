@@ -1,0 +1,259 @@
+namespace Gunwave.Engine;
+
+/// <summary>
+/// Scenes by number and by name. A scene is built by code: a builder that makes its objects, at
+/// once or in stages (an enumerator yielding its progress 0..1). Loading by number replaces the
+/// running scene at the start of the next frame; loading in the background builds a stage per
+/// frame, reports progress up to 0.9 and waits for <see cref="SceneLoad.AllowSceneActivation"/>.
+/// Objects made persistent survive every load.
+/// </summary>
+public sealed class SceneManager
+{
+    sealed class Entry
+    {
+        public required int Index;
+        public required string Name;
+        public required Func<Scene, IEnumerable<float>?> Build;
+    }
+
+    readonly World world;
+    readonly Dictionary<int, Entry> byIndex = new();
+    readonly Dictionary<string, Entry> byName = new(StringComparer.Ordinal);
+    Entry? pending;
+    readonly List<SceneLoad> background = new();
+
+    internal SceneManager(World world)
+    {
+        this.world = world;
+        Persistent = new Scene(-1, "DontDestroyOnLoad") { IsRunning = true };
+        Templates = new Scene(-2, "Templates");
+        Active = new Scene(-3, "Untitled") { IsRunning = true };
+        CreationScene = Active;
+    }
+
+    /// <summary>The running scene.</summary>
+    public Scene Active { get; private set; }
+
+    /// <summary>Where kept-alive objects live.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>Never runs: templates built from resources sit here, inactive in effect.</summary>
+    internal Scene Templates { get; }
+
+    /// <summary>Where new objects go: the active scene, or the scene being built.</summary>
+    internal Scene CreationScene { get; set; }
+
+    public event Action<Scene>? SceneStarted;
+    public event Action<Scene>? SceneUnloading;
+
+    /// <summary>Registers a scene built in one go.</summary>
+    public void Register(int index, string name, Action<Scene> build)
+        => Add(new Entry { Index = index, Name = name, Build = s => { build(s); return null; } });
+
+    /// <summary>Registers a scene built in stages; each yielded value is the builder's own progress 0..1.</summary>
+    public void RegisterStaged(int index, string name, Func<Scene, IEnumerable<float>> build)
+        => Add(new Entry { Index = index, Name = name, Build = build });
+
+    void Add(Entry e)
+    {
+        byIndex[e.Index] = e;
+        byName[e.Name] = e;
+    }
+
+    public bool IsRegistered(int index) => byIndex.ContainsKey(index);
+    public bool IsRegistered(string name) => byName.ContainsKey(name);
+    public string? NameOf(int index) => byIndex.TryGetValue(index, out var e) ? e.Name : null;
+    public int SceneCount => byIndex.Count;
+
+    /// <summary>Replaces the running scene with scene <paramref name="index"/> at the start of the next frame.</summary>
+    public void Load(int index)
+    {
+        if (!byIndex.TryGetValue(index, out var e)) throw new ArgumentException($"no scene number {index} is registered");
+        pending = e;
+    }
+
+    public void Load(string name)
+    {
+        if (!byName.TryGetValue(name, out var e)) throw new ArgumentException($"no scene named '{name}' is registered");
+        pending = e;
+    }
+
+    /// <summary>Builds scene <paramref name="name"/> in the background; it replaces the running scene once allowed.</summary>
+    public SceneLoad LoadAsync(string name)
+    {
+        if (!byName.TryGetValue(name, out var e)) throw new ArgumentException($"no scene named '{name}' is registered");
+        var op = new SceneLoad(e.Index, e.Name);
+        var scene = new Scene(e.Index, e.Name);
+        op.Begin(scene, e.Build);
+        background.Add(op);
+        return op;
+    }
+
+    public SceneLoad LoadAsync(int index)
+    {
+        if (!byIndex.TryGetValue(index, out var e)) throw new ArgumentException($"no scene number {index} is registered");
+        return LoadAsync(e.Name);
+    }
+
+    /// <summary>Frame start: a load asked for during the last frame happens now.</summary>
+    internal void ProcessPending()
+    {
+        if (pending is null) return;
+        var e = pending;
+        pending = null;
+        var scene = new Scene(e.Index, e.Name);
+        var stages = Build(scene, e.Build);
+        if (stages is not null)
+            foreach (var _ in stages) { }
+        Switch(scene);
+    }
+
+    IEnumerable<float>? Build(Scene scene, Func<Scene, IEnumerable<float>?> build)
+    {
+        var prev = CreationScene;
+        CreationScene = scene;
+        try
+        {
+            return build(scene) is { } staged ? RunStaged(scene, staged) : null;
+        }
+        finally
+        {
+            CreationScene = prev;
+        }
+    }
+
+    IEnumerable<float> RunStaged(Scene scene, IEnumerable<float> staged)
+    {
+        using var it = staged.GetEnumerator();
+        while (true)
+        {
+            var prev = CreationScene;
+            CreationScene = scene;
+            bool more;
+            try
+            {
+                more = it.MoveNext();
+            }
+            finally
+            {
+                CreationScene = prev;
+            }
+            if (!more) yield break;
+            yield return it.Current;
+        }
+    }
+
+    /// <summary>Background loads take one build stage per frame; an allowed, finished one starts.</summary>
+    internal void StepBackground()
+    {
+        for (int i = 0; i < background.Count; i++)
+        {
+            var op = background[i];
+            if (op.Step(this))
+            {
+                background.RemoveAt(i);
+                Switch(op.Scene!);
+                op.Finish();
+                return; // one scene switch per frame
+            }
+        }
+    }
+
+    internal IEnumerable<float>? BuildForBackground(Scene scene, Func<Scene, IEnumerable<float>?> build) => Build(scene, build);
+
+    void Switch(Scene next)
+    {
+        var old = Active;
+        SceneUnloading?.Invoke(old);
+        foreach (var root in old.Roots.ToArray()) world.Lifecycle.DestroyNow(root);
+        Active = next;
+        CreationScene = next;
+        world.Clock.SceneStartTime = world.Clock.Time;
+        next.IsRunning = true;
+        foreach (var root in next.Roots.ToArray())
+            if (root.ActiveSelf && !root.IsDestroyed) world.Lifecycle.HierarchyActivationChanged(root, true);
+        SceneStarted?.Invoke(next);
+    }
+
+    internal void MakePersistent(GameObject go)
+    {
+        var root = go.Transform.Root.GameObject;
+        if (ReferenceEquals(root.Scene, Persistent)) return;
+        root.Scene.RemoveRoot(root);
+        root.SetSceneRecursive(Persistent);
+        Persistent.AddRoot(root);
+    }
+
+    /// <summary>All running scenes' roots: the active scene, then the persistent one.</summary>
+    public IEnumerable<GameObject> RunningRoots()
+    {
+        foreach (var r in Active.Roots) yield return r;
+        foreach (var r in Persistent.Roots) yield return r;
+    }
+}
+
+/// <summary>A scene being built in the background.</summary>
+public sealed class SceneLoad
+{
+    IEnumerator<float>? stages;
+    bool built;
+
+    internal SceneLoad(int index, string name)
+    {
+        Index = index;
+        Name = name;
+    }
+
+    public int Index { get; }
+    public string Name { get; }
+
+    /// <summary>0 to 0.9 while building, 1 once the scene has started.</summary>
+    public float Progress { get; private set; }
+
+    /// <summary>While false, a finished build waits (at progress 0.9) instead of starting.</summary>
+    public bool AllowSceneActivation { get; set; } = true;
+
+    public bool IsDone { get; private set; }
+
+    internal Scene? Scene { get; private set; }
+    Func<Scene, IEnumerable<float>?>? build;
+
+    internal void Begin(Scene scene, Func<Scene, IEnumerable<float>?> build)
+    {
+        Scene = scene;
+        this.build = build;
+    }
+
+    /// <summary>One frame of work; true when the scene should start now.</summary>
+    internal bool Step(SceneManager mgr)
+    {
+        if (!built)
+        {
+            if (build is not null)
+            {
+                // The first frame calls the builder; a staged builder then runs a stage per frame.
+                stages = mgr.BuildForBackground(Scene!, build)?.GetEnumerator();
+                build = null;
+                if (stages is null) built = true;
+            }
+            else if (stages is not null)
+            {
+                if (stages.MoveNext()) Progress = Math.Clamp(stages.Current, 0f, 1f) * 0.9f;
+                else
+                {
+                    built = true;
+                    stages.Dispose();
+                }
+            }
+            if (built) Progress = 0.9f;
+            return false; // never start in the frame the build finished: callers see 0.9 first
+        }
+        return AllowSceneActivation;
+    }
+
+    internal void Finish()
+    {
+        Progress = 1f;
+        IsDone = true;
+    }
+}

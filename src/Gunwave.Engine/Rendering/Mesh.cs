@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Gunwave.Engine;
+
+public enum PrimitiveType { Cube, Sphere, Cylinder, Capsule, Plane, Quad }
+
+/// <summary>
+/// Triangles with positions, normals, texture coordinates and optional vertex colours. Meshes are
+/// shared between renderers; the program uploads each once and again when <see cref="Version"/> changes.
+/// </summary>
+public sealed class Mesh
+{
+    public string Name = "mesh";
+    public Vector3[] Vertices = [];
+    public Vector3[] Normals = [];
+    public Vector2[] UV = [];
+    public Color[]? Colors;
+    public int[] Indices = [];
+
+    public int Version { get; private set; }
+
+    public Bounds Bounds { get; private set; }
+
+    /// <summary>Call after changing the arrays.</summary>
+    public void MarkChanged()
+    {
+        Version++;
+        RecalculateBounds();
+    }
+
+    public void RecalculateBounds()
+    {
+        if (Vertices.Length == 0)
+        {
+            Bounds = default;
+            return;
+        }
+        var min = Vertices[0];
+        var max = Vertices[0];
+        foreach (var v in Vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    public void RecalculateNormals()
+    {
+        var n = new Vector3[Vertices.Length];
+        for (int i = 0; i + 2 < Indices.Length; i += 3)
+        {
+            int a = Indices[i], b = Indices[i + 1], c = Indices[i + 2];
+            var fn = Vector3.Cross(Vertices[b] - Vertices[a], Vertices[c] - Vertices[a]);
+            n[a] += fn;
+            n[b] += fn;
+            n[c] += fn;
+        }
+        for (int i = 0; i < n.Length; i++) n[i] = n[i].Normalized();
+        Normals = n;
+    }
+
+    public int TriangleCount => Indices.Length / 3;
+}
