@@ -44,8 +44,12 @@ public static class Time
 {
     static Clock C => (World.Current ?? throw new InvalidOperationException("no world is running on this thread")).Clock;
 
-    /// <summary>Game seconds of this frame (the fixed step inside physics steps).</summary>
-    public static float DeltaTime => C.InFixedStep ? C.FixedDeltaTime * C.TimeScale : C.DeltaTime;
+    /// <summary>
+    /// Game seconds of this frame; inside physics steps, the fixed step. A physics step always covers
+    /// <see cref="FixedDeltaTime"/> of game time (a lower time scale runs fewer of them), so it is not
+    /// scaled again.
+    /// </summary>
+    public static float DeltaTime => C.InFixedStep ? C.FixedDeltaTime : C.DeltaTime;
 
     public static float UnscaledDeltaTime => C.UnscaledDeltaTime;
     public static float FixedDeltaTime { get => C.FixedDeltaTime; set => C.FixedDeltaTime = value; }

@@ -11,8 +11,8 @@ namespace Gunwave.Engine;
 /// Clone-instantiation. A copy of an object copies its whole hierarchy and every field of every
 /// component, except fields marked <see cref="NonClonedAttribute"/> and the engine's own
 /// bookkeeping. References to objects or components inside the copied hierarchy point at the
-/// copies; references outside stay. Arrays, lists and [Serializable] plain records of the game
-/// are copied deeply; texts, numbers, delegates and other references are shared. One field copier
+/// copies; references outside stay. Arrays, lists, dictionaries, sets and [Serializable] plain
+/// records of the game are copied deeply; texts, numbers, delegates and other references are shared. One field copier
 /// per type is compiled on first use and cached.
 /// </summary>
 public static class Cloner
@@ -23,7 +23,11 @@ public static class Cloner
     static readonly ConcurrentDictionary<Type, CopyKind> Kinds = new();
     static readonly MethodInfo CopyMethod = typeof(CloneContext).GetMethod(nameof(CloneContext.Copy))!;
 
-    enum CopyKind { Share, Remap, Array, List, Record }
+    enum CopyKind { Share, Remap, Array, List, Record, Collection }
+
+    // Dictionaries and sets get a copy of their own (keys and values copied like fields): a set of
+    // touching colliders shared between a template and its copies would be state leaking between enemies.
+    static readonly ConcurrentDictionary<Type, Func<object, CloneContext, object>> CollectionCopiers = new();
 
     internal sealed class CloneContext
     {
@@ -42,6 +46,9 @@ public static class Cloner
                     return CopyArray((Array)value);
                 case CopyKind.List:
                     return CopyList((IList)value, t);
+                case CopyKind.Collection:
+                    if (records.TryGetValue(value, out var same)) return same;
+                    return CollectionCopierFor(t)(value, this);
                 case CopyKind.Record:
                     if (records.TryGetValue(value, out var done)) return done;
                     var copy = RuntimeHelpers.GetUninitializedObject(t);
@@ -64,6 +71,8 @@ public static class Cloner
             return copy;
         }
 
+        public void Remember(object original, object copy) => records[original] = copy;
+
         object CopyList(IList list, Type t)
         {
             if (records.TryGetValue(list, out var done)) return done;
@@ -81,12 +90,39 @@ public static class Cloner
         if (typeof(EngineObject).IsAssignableFrom(t)) return CopyKind.Remap;
         if (t.IsArray) return CopyKind.Array;
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return CopyKind.List;
+        if (t.IsGenericType && (t.GetGenericTypeDefinition() == typeof(Dictionary<,>) || t.GetGenericTypeDefinition() == typeof(HashSet<>))) return CopyKind.Collection;
         if (t.IsClass && !typeof(Delegate).IsAssignableFrom(t) && t.Assembly != typeof(object).Assembly
             && t.IsDefined(typeof(SerializableAttribute), false)) return CopyKind.Record;
         return CopyKind.Share;
     });
 
     static FieldCopier CopierFor(Type t) => Copiers.GetOrAdd(t, Compile);
+
+    static Func<object, CloneContext, object> CollectionCopierFor(Type t) => CollectionCopiers.GetOrAdd(t, static t =>
+    {
+        var args = t.GetGenericArguments();
+        var name = args.Length == 2 ? nameof(CopyDictionary) : nameof(CopySet);
+        var m = typeof(Cloner).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(args);
+        return m.CreateDelegate<Func<object, CloneContext, object>>();
+    });
+
+    static object CopyDictionary<TKey, TValue>(object source, CloneContext ctx) where TKey : notnull
+    {
+        var src = (Dictionary<TKey, TValue>)source;
+        var copy = new Dictionary<TKey, TValue>(src.Count, src.Comparer);
+        ctx.Remember(src, copy);
+        foreach (var kv in src) copy[(TKey)ctx.Copy(kv.Key)!] = (TValue)ctx.Copy(kv.Value)!;
+        return copy;
+    }
+
+    static object CopySet<T>(object source, CloneContext ctx)
+    {
+        var src = (HashSet<T>)source;
+        var copy = new HashSet<T>(src.Count, src.Comparer);
+        ctx.Remember(src, copy);
+        foreach (var item in src) copy.Add((T)ctx.Copy(item)!);
+        return copy;
+    }
 
     /// <summary>Fields a copy takes over: everything below the engine's base classes, minus [NonCloned].</summary>
     static IEnumerable<FieldInfo> CopiedFields(Type t)
@@ -132,10 +168,12 @@ public static class Cloner
     // ---- instantiation ----
 
     internal static GameObject Instantiate(GameObject original, Vector3? position, Quaternion? rotation, Transform? parent)
+        => Instantiate(original, position, rotation, parent, new CloneContext());
+
+    static GameObject Instantiate(GameObject original, Vector3? position, Quaternion? rotation, Transform? parent, CloneContext ctx)
     {
         if (original is null || original.IsDestroyed) throw new ArgumentException("cannot copy a destroyed or missing object");
         var world = World.Current ?? original.World;
-        var ctx = new CloneContext();
         var rootCopy = CopyTree(original, ctx, world);
         rootCopy.Name = original.Name + "(Clone)";
 
@@ -194,9 +232,9 @@ public static class Cloner
     internal static T InstantiateComponent<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent) where T : Component
     {
         // A component's copy is the same component of a copy of its object.
-        var go = original.GameObject;
-        int index = go.components.IndexOf(original);
-        var copy = Instantiate(go, position, rotation, parent);
-        return (T)copy.components[index];
+        if (original is null || original.IsDestroyed) throw new ArgumentException("cannot copy a destroyed or missing component");
+        var ctx = new CloneContext();
+        Instantiate(original.GameObject, position, rotation, parent, ctx);
+        return (T)ctx.Map[original];
     }
 }

@@ -10,6 +10,9 @@ public abstract class Component : EngineObject
 {
     [NonCloned] GameObject? gameObject;
 
+    /// <summary>Taken out of the world for good (after OnDestroy).</summary>
+    internal bool removed;
+
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => GameObject.Transform;
 

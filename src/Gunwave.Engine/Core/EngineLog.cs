@@ -62,9 +62,9 @@ public sealed partial class EngineLog
             {
                 s(entry);
             }
-            catch (IOException)
+            catch (Exception)
             {
-                // a full disk must not take the game down with it
+                // a full disk or a closed console must not take the game down with it
             }
         }
         Logged?.Invoke(entry);

@@ -60,7 +60,10 @@ public abstract class EngineObject
         obj.OwnerWorld?.DestroyNow(obj);
     }
 
-    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    /// <summary>
+    /// Keeps a root object (and its children) alive across scene loads. A child object cannot be
+    /// kept on its own: that logs a warning and changes nothing.
+    /// </summary>
     public static void DontDestroyOnLoad(EngineObject? obj)
     {
         var go = obj switch

@@ -206,12 +206,18 @@ internal sealed class Lifecycle
         foreach (var child in go.Transform.Children.ToArray()) RemoveObject(child.GameObject);
         foreach (var c in go.components.ToArray())
             if (c is not Transform) RemoveComponent(c);
-        go.Transform.DetachFromParentForDestroy();
-        go.Scene.RemoveRoot(go);
+        go.Transform.removed = true;
+        // Only roots sit in the scene's list; children leave with their parent.
+        if (go.Transform.Parent is null) go.Scene.RemoveRoot(go);
+        else go.Transform.DetachFromParentForDestroy();
     }
 
     void RemoveComponent(Component c)
     {
+        // A component can be reached twice (marked on its own, then its object destroyed at once by a
+        // scene change); it hears OnDestroy once.
+        if (c.removed) return;
+        c.removed = true;
         c.IsDestroyed = true;
         if (c is Behaviour b)
         {

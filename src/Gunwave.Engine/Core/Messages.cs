@@ -88,14 +88,28 @@ public static class Messages
         t.NoArg!(b);
     }
 
+    /// <summary>
+    /// The argument as the parameter takes it: as it is when it fits, else a number converted to
+    /// the parameter's number or enumeration type ("Damage" sent with an int reaches a float
+    /// parameter). Texts are never parsed into numbers.
+    /// </summary>
     static object? Coerce(object? arg, Type want)
     {
         if (arg is null) return want.IsValueType ? Activator.CreateInstance(want) : null;
         if (want.IsInstanceOfType(arg)) return arg;
-        if (arg is IConvertible && (want.IsPrimitive || want == typeof(decimal)))
-            return Convert.ChangeType(arg, want, System.Globalization.CultureInfo.InvariantCulture);
-        throw new ArgumentException($"message argument {arg.GetType().Name} does not fit parameter {want.Name}");
+        var target = Nullable.GetUnderlyingType(want) ?? want;
+        var from = arg.GetType();
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        if (IsNumber(from) && IsNumber(target)) return Convert.ChangeType(arg, target, inv);
+        if (target.IsEnum && IsWholeNumber(from)) return Enum.ToObject(target, Convert.ToInt64(arg, inv));
+        throw new ArgumentException($"message argument {from.Name} does not fit parameter {want.Name}");
     }
+
+    static bool IsWholeNumber(Type t)
+        => t == typeof(int) || t == typeof(long) || t == typeof(short) || t == typeof(byte)
+           || t == typeof(sbyte) || t == typeof(ushort) || t == typeof(uint) || t == typeof(ulong);
+
+    static bool IsNumber(Type t) => IsWholeNumber(t) || t == typeof(float) || t == typeof(double) || t == typeof(decimal);
 
     /// <summary>Calls a method of the behaviour by name with no argument (delayed calls use this).</summary>
     internal static void InvokeByName(Behaviour b, string method)

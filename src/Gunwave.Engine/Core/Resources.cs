@@ -26,11 +26,14 @@ public sealed class ResourceStore
 
     public IEnumerable<string> TemplatePaths => builders.Keys;
 
-    /// <summary>The resource at a path, or null (with a log line) when there is none or it cannot be read.</summary>
+    /// <summary>
+    /// The resource at a path, or null (with a log line) when there is none or it cannot be read.
+    /// Asking for a component type at a template's path gives that component of the template.
+    /// </summary>
     public T? Load<T>(string path) where T : class
     {
         path = Normalize(path);
-        if (cache.TryGetValue(path, out var hit)) return hit as T;
+        if (cache.TryGetValue(path, out var hit)) return As<T>(hit);
         object? loaded;
         try
         {
@@ -41,14 +44,21 @@ public sealed class ResourceStore
             world.Log.Error($"Resources: cannot load '{path}': {e.Message}");
             return null;
         }
-        if (loaded is null) return null;
+        if (loaded is null)
+        {
+            world.Log.Warning($"Resources: nothing at '{path}'");
+            return null;
+        }
         cache[path] = loaded;
-        return loaded as T;
+        return As<T>(loaded);
     }
+
+    static T? As<T>(object loaded) where T : class
+        => loaded as T ?? (loaded is GameObject go ? go.GetComponent<T>() : null);
 
     object? LoadUncached(string path, Type want)
     {
-        if (want == typeof(GameObject) || builders.ContainsKey(path))
+        if (typeof(EngineObject).IsAssignableFrom(want) || builders.ContainsKey(path))
         {
             if (!builders.TryGetValue(path, out var b)) return null;
             var scenes = world.Scenes;
@@ -66,7 +76,7 @@ public sealed class ResourceStore
             }
         }
         if (assetBuilders.TryGetValue(path, out var ab)) return ab();
-        var file = ContentPaths.Resolve(path + ".json");
+        var file = ContentPaths.Resolve(path + ".json", world.Options.ContentDirectory);
         if (file is null || !File.Exists(file)) return null;
         return Json.FromJson(File.ReadAllText(file), want, file);
     }
@@ -137,11 +147,12 @@ public static class ContentPaths
         return null;
     }
 
-    /// <summary>A relative path under the content folder, refusing anything that would leave it.</summary>
-    public static string? Resolve(string relative)
+    /// <summary>A relative path under the content folder (or <paramref name="root"/>), refusing anything that would leave it.</summary>
+    public static string? Resolve(string relative, string? root = null)
     {
-        var full = Path.GetFullPath(Path.Combine(Root, relative));
-        var baseDir = Path.GetFullPath(Root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        root ??= Root;
+        var full = Path.GetFullPath(Path.Combine(root, relative));
+        var baseDir = Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
         return full.StartsWith(baseDir, StringComparison.Ordinal) ? full : null;
     }
 }

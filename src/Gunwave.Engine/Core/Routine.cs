@@ -13,7 +13,8 @@ namespace Gunwave.Engine;
 /// <item>another <see cref="Routine"/>: when that one has finished;</item>
 /// <item>an enumerator: runs it as a nested routine, at once, and goes on when it ends.</item>
 /// </list>
-/// A routine belongs to a behaviour and stops with its object's deactivation or destruction.
+/// A routine belongs to a behaviour and stops with its object's deactivation or destruction (from the
+/// moment the object is marked, not only when it is removed at the end of the frame).
 /// </summary>
 public sealed class Routine
 {
@@ -97,7 +98,8 @@ internal sealed class RoutineScheduler
 
     public Routine Start(Behaviour owner, IEnumerator body, string? name)
     {
-        if (owner.IsDestroyed) throw new InvalidOperationException($"cannot start a routine on destroyed {owner}");
+        // Marked for destruction: it takes no more steps, so neither do its routines.
+        if (owner.IsDestroyed) return new Routine(owner, body, name) { IsRunning = false };
         if (!owner.GameObject.ActiveInHierarchy)
         {
             world.Log.Error($"Routine '{name ?? body.GetType().Name}' couldn't be started because the object '{owner.Name}' is inactive");
@@ -137,7 +139,8 @@ internal sealed class RoutineScheduler
         {
             var r = routines[i];
             if (!r.IsRunning || r.Waiting is WaitFixed) continue;
-            if (Ready(r)) Advance(r);
+            if (r.Owner.IsDestroyed) Stop(r);
+            else if (Ready(r)) Advance(r);
         }
         if (stopped > 0)
         {
@@ -153,7 +156,11 @@ internal sealed class RoutineScheduler
         foreach (var r in routines)
             if (r.IsRunning && r.Waiting is WaitFixed) afterFixed.Add(r);
         foreach (var r in afterFixed)
-            if (r.IsRunning) Advance(r);
+        {
+            if (!r.IsRunning) continue;
+            if (r.Owner.IsDestroyed) Stop(r);
+            else Advance(r);
+        }
     }
 
     bool Ready(Routine r)

@@ -25,12 +25,14 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => roots;
 
-    internal void AddRoot(GameObject go)
-    {
-        if (!roots.Contains(go)) roots.Add(go);
-    }
+    internal void AddRoot(GameObject go) => roots.Add(go);
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    /// <summary>Searches from the end: what goes away soonest (shots, effects, copies) was added last.</summary>
+    internal void RemoveRoot(GameObject go)
+    {
+        int i = roots.LastIndexOf(go);
+        if (i >= 0) roots.RemoveAt(i);
+    }
     internal int RootIndex(GameObject go) => roots.IndexOf(go);
 
     internal void MoveRoot(GameObject go, int index)

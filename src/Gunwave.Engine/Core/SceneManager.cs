@@ -95,6 +95,9 @@ public sealed class SceneManager
         return LoadAsync(e.Name);
     }
 
+    /// <summary>A scene's builder threw: the running scene stays, the half-built one is dropped.</summary>
+    public event Action<string, Exception>? SceneLoadFailed;
+
     /// <summary>Frame start: a load asked for during the last frame happens now.</summary>
     internal void ProcessPending()
     {
@@ -102,10 +105,32 @@ public sealed class SceneManager
         var e = pending;
         pending = null;
         var scene = new Scene(e.Index, e.Name);
-        var stages = Build(scene, e.Build);
-        if (stages is not null)
-            foreach (var _ in stages) { }
+        try
+        {
+            var stages = Build(scene, e.Build);
+            if (stages is not null)
+                foreach (var _ in stages) { }
+        }
+        catch (Exception ex)
+        {
+            Fail(scene, ex);
+            return;
+        }
         Switch(scene);
+    }
+
+    internal void Fail(Scene scene, Exception ex)
+    {
+        world.Log.Error($"{scene} could not be built: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        foreach (var root in scene.Roots.ToArray()) world.Lifecycle.DestroyNow(root);
+        try
+        {
+            SceneLoadFailed?.Invoke(scene.Name, ex);
+        }
+        catch (Exception inner)
+        {
+            world.Log.Exception(inner);
+        }
     }
 
     IEnumerable<float>? Build(Scene scene, Func<Scene, IEnumerable<float>?> build)
@@ -149,7 +174,19 @@ public sealed class SceneManager
         for (int i = 0; i < background.Count; i++)
         {
             var op = background[i];
-            if (op.Step(this))
+            bool start;
+            try
+            {
+                start = op.Step(this);
+            }
+            catch (Exception ex)
+            {
+                background.RemoveAt(i);
+                op.Finish(ex.Message);
+                Fail(op.Scene!, ex);
+                return;
+            }
+            if (start)
             {
                 background.RemoveAt(i);
                 Switch(op.Scene!);
@@ -165,6 +202,7 @@ public sealed class SceneManager
     {
         var old = Active;
         SceneUnloading?.Invoke(old);
+        world.NotifySceneUnloading(old);
         foreach (var root in old.Roots.ToArray()) world.Lifecycle.DestroyNow(root);
         Active = next;
         CreationScene = next;
@@ -177,11 +215,19 @@ public sealed class SceneManager
 
     internal void MakePersistent(GameObject go)
     {
-        var root = go.Transform.Root.GameObject;
-        if (ReferenceEquals(root.Scene, Persistent)) return;
-        root.Scene.RemoveRoot(root);
-        root.SetSceneRecursive(Persistent);
-        Persistent.AddRoot(root);
+        if (ReferenceEquals(go.Scene, Persistent)) return;
+        if (go.Transform.Parent is { } parent)
+        {
+            // Keeping the root instead would drag a whole menu canvas into the next scene.
+            world.Log.Warning($"DontDestroyOnLoad keeps root objects only; '{go.Name}' is a child of '{parent.GameObject.Name}' and goes with its scene");
+            return;
+        }
+        bool wasActive = go.ActiveInHierarchy;
+        go.Scene.RemoveRoot(go);
+        go.SetSceneRecursive(Persistent);
+        Persistent.AddRoot(go);
+        // From a scene still being built, the object now runs: it wakes here.
+        if (!wasActive && go.ActiveInHierarchy) world.Lifecycle.HierarchyActivationChanged(go, true);
     }
 
     /// <summary>All running scenes' roots: the active scene, then the persistent one.</summary>
@@ -206,6 +252,9 @@ public sealed class SceneLoad
 
     public int Index { get; }
     public string Name { get; }
+
+    /// <summary>Why the build failed (then <see cref="IsDone"/> is true and the running scene stayed), or null.</summary>
+    public string? Error { get; private set; }
 
     /// <summary>0 to 0.9 while building, 1 once the scene has started.</summary>
     public float Progress { get; private set; }
@@ -251,9 +300,10 @@ public sealed class SceneLoad
         return AllowSceneActivation;
     }
 
-    internal void Finish()
+    internal void Finish(string? error = null)
     {
-        Progress = 1f;
+        if (error is null) Progress = 1f;
+        Error = error;
         IsDone = true;
     }
 }

@@ -131,6 +131,11 @@ public sealed class World
         foreach (var m in modules.ToArray()) Guard(m, x => x.FrameEnd());
     }
 
+    internal void NotifySceneUnloading(Scene scene)
+    {
+        foreach (var m in modules.ToArray()) Guard(m, x => x.SceneUnloading(scene));
+    }
+
     void Guard(WorldModule m, Action<WorldModule> step)
     {
         try
@@ -236,6 +241,9 @@ public sealed class WorldOptions
 
     /// <summary>Where the key/value store and other saved files live.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>The content folder data assets are read from; <see cref="ContentPaths.Root"/> when not set.</summary>
+    public string? ContentDirectory { get; init; }
 
     public IPlatform? Platform { get; init; }
 }

@@ -17,7 +17,7 @@ public sealed class GameHost : IDisposable
         DataDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "gunwave-host-" + Guid.NewGuid().ToString("N")[..12]);
         ownsDataDirectory = options.DataDirectory is null;
         Directory.CreateDirectory(DataDirectory);
-        World = new World(new WorldOptions { Seed = options.Seed, DataDirectory = DataDirectory, Platform = options.Platform });
+        World = new World(new WorldOptions { Seed = options.Seed, DataDirectory = DataDirectory, ContentDirectory = options.ContentDirectory, Platform = options.Platform });
         World.Input.ScreenSize = options.ScreenSize;
         options.Install?.Invoke(World);
     }
@@ -107,6 +107,10 @@ public sealed class GameHostOptions
     public int Seed { get; init; } = 1;
     public float FrameTime { get; init; } = 1f / 60f;
     public string? DataDirectory { get; init; }
+
+    /// <summary>Content folder for data assets; the game's own content folder when not set.</summary>
+    public string? ContentDirectory { get; init; }
+
     public IPlatform? Platform { get; init; }
     public System.Numerics.Vector2 ScreenSize { get; init; } = new(1920, 1080);
 

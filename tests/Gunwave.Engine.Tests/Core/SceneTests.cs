@@ -1,0 +1,205 @@
+namespace Gunwave.Engine.Tests.Core;
+
+public class SceneTests
+{
+    sealed class Keeper : Behaviour
+    {
+        public int Awakes;
+
+        protected internal override void Awake()
+        {
+            Awakes++;
+            DontDestroyOnLoad(GameObject);
+        }
+    }
+
+    sealed class SceneWatcher : WorldModule
+    {
+        public List<string> Unloading = new();
+
+        protected internal override void SceneUnloading(Scene scene) => Unloading.Add(scene.Name);
+    }
+
+    /// <summary>Asks for a load in its frame step and notes which scene its late step still sees.</summary>
+    sealed class LoaderProbe : Behaviour
+    {
+        public int LoadAt = -1;
+        public List<string> SeenInLate = new();
+
+        protected internal override void Update()
+        {
+            if (LoadAt >= 0) World.Current!.Scenes.Load(LoadAt);
+            LoadAt = -1;
+        }
+
+        protected internal override void LateUpdate() => SeenInLate.Add(World.Current!.Scenes.Active.Name);
+    }
+
+    static GameObject AddJournal(string name, List<string> log, string tag)
+    {
+        var go = new GameObject(name);
+        var j = go.AddComponent<Journal>();
+        j.Lines = log;
+        j.Tag2 = tag;
+        return go;
+    }
+
+    [Fact]
+    public void Loading_by_number_replaces_the_scene_on_the_next_frame_and_keep_alive_objects_survive()
+    {
+        var log = new List<string>();
+        LoaderProbe? probe = null;
+        Keeper? keeper = null;
+        using var host = new GameHost(new GameHostOptions
+        {
+            FrameTime = 0.02f,
+            Install = w =>
+            {
+                w.Scenes.Register(0, "start", _ =>
+                {
+                    keeper = new GameObject("keeper").AddComponent<Keeper>();
+                    probe = new GameObject("probe").AddComponent<LoaderProbe>();
+                    AddJournal("old", log, "old");
+                });
+                w.Scenes.Register(1, "menu", _ => AddJournal("new", log, "new"));
+                w.Scenes.Load(0);
+            },
+        });
+        var watcher = host.World.Module<SceneWatcher>();
+        host.Step(2);
+        Assert.Equal("start", host.World.Scenes.Active.Name);
+        probe!.LoadAt = 1;
+        host.Step();
+        Assert.Equal("start", probe.SeenInLate.Last()); // asked for this frame, not done in it
+        Assert.DoesNotContain(log, l => l.StartsWith("new", StringComparison.Ordinal));
+        log.Clear();
+        host.Step();
+        Assert.Equal("menu", host.World.Scenes.Active.Name);
+        Assert.Equal(1, host.World.Scenes.Active.Index);
+        Assert.Equal(["old:disable", "old:destroy", "new:awake", "new:enable", "new:start", "new:fixed", "new:update", "new:late"], log);
+        Assert.True(probe == null);
+        Assert.True(keeper != null);
+        Assert.Equal(1, keeper!.Awakes);
+        Assert.Same(host.World.Scenes.Persistent, keeper.GameObject.Scene);
+        Assert.NotNull(GameObject.Find("keeper"));
+        Assert.Contains("start", watcher.Unloading); // modules hear the unload too
+    }
+
+    static IEnumerable<float> BuildInStages(List<string> log)
+    {
+        for (int i = 1; i <= 4; i++)
+        {
+            AddJournal("part" + i, log, "p" + i);
+            yield return i / 4f;
+        }
+    }
+
+    [Fact]
+    public void A_background_load_reports_progress_over_several_frames_and_holds_at_nine_tenths_until_allowed()
+    {
+        var log = new List<string>();
+        using var host = TestWorld.Host();
+        host.World.Scenes.RegisterStaged(2, "level", _ => BuildInStages(log));
+        var op = host.World.Scenes.LoadAsync("level");
+        op.AllowSceneActivation = false;
+        var seen = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            host.Step();
+            seen.Add(op.Progress);
+        }
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First));
+        Assert.True(seen.Distinct().Count(p => p > 0f && p < 0.9f) >= 3, string.Join(", ", seen));
+        Assert.Equal(0.9f, seen[^1], 4);
+        Assert.False(op.IsDone);
+        Assert.NotEqual("level", host.World.Scenes.Active.Name);
+        Assert.Empty(log);                                  // built, but nothing in it woke
+        Assert.Null(GameObject.Find("part1"));
+
+        op.AllowSceneActivation = true;
+        host.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("level", host.World.Scenes.Active.Name);
+        Assert.Equal(["p1:awake", "p1:enable", "p2:awake", "p2:enable", "p3:awake", "p3:enable", "p4:awake", "p4:enable"], log);
+        Assert.Equal(0f, Time.SinceSceneLoad);
+        host.Step();
+        Assert.Equal(0.01f, Time.SinceSceneLoad, 4);
+    }
+
+    [Fact]
+    public void A_scene_that_builds_at_once_still_shows_nine_tenths_for_a_frame_before_it_starts()
+    {
+        using var host = TestWorld.Host();
+        host.World.Scenes.Register(4, "quick", _ => new GameObject("thing").Tag = "Untagged");
+        var op = host.World.Scenes.LoadAsync(4);
+        host.Step();
+        Assert.Equal(0.9f, op.Progress, 4);
+        Assert.False(op.IsDone);
+        host.Step();
+        Assert.True(op.IsDone);
+        Assert.NotNull(GameObject.Find("thing"));
+    }
+
+    [Fact]
+    public void A_scene_whose_builder_fails_leaves_the_running_scene_in_place_and_says_why()
+    {
+        var log = new List<string>();
+        using var host = TestWorld.Host();
+        var failed = new List<string>();
+        host.World.Scenes.SceneLoadFailed += (name, _) => failed.Add(name);
+        host.World.Scenes.Register(3, "broken", _ =>
+        {
+            AddJournal("half", log, "half");
+            throw new InvalidDataException("content/levels/3.json: field 'waves' is missing");
+        });
+        AddJournal("here", log, "here");
+        host.World.Scenes.Load(3);
+        host.Step();
+        var op = host.World.Scenes.LoadAsync("broken");
+        host.Step(3);
+        Assert.True(op.IsDone);
+        Assert.Contains("waves", op.Error);
+        Assert.Equal(["broken", "broken"], failed);
+        Assert.Equal(2, host.Log.Errors.Count(e => e.Contains("field 'waves' is missing")));
+        Assert.NotNull(GameObject.Find("here"));
+        Assert.Null(GameObject.Find("half"));
+        Assert.DoesNotContain(log, l => l.StartsWith("half", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Keep_alive_on_a_child_is_refused_with_a_warning_so_its_scene_does_not_come_along()
+    {
+        using var host = TestWorld.Host();
+        host.World.Scenes.Register(1, "next", _ => { });
+        var canvas = new GameObject("canvas");
+        var panel = new GameObject("panel");
+        panel.Transform.SetParent(canvas.Transform);
+        EngineObject.DontDestroyOnLoad(panel);
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("panel"));
+        host.World.Scenes.Load(1);
+        host.Step();
+        Assert.True(canvas == null);
+        Assert.True(panel == null);
+    }
+
+    [Fact]
+    public void An_object_kept_alive_while_its_scene_is_still_being_built_wakes_at_once()
+    {
+        var log = new List<string>();
+        using var host = TestWorld.Host();
+        host.World.Scenes.RegisterStaged(5, "slow", _ => Build());
+        var op = host.World.Scenes.LoadAsync("slow");
+        op.AllowSceneActivation = false;
+        host.Step(3);
+        // it runs in the kept-alive scene while the rest of its scene waits for activation
+        Assert.Equal(["early:awake", "early:enable", "early:start", "early:update", "early:late"], log.Take(5));
+        Assert.False(op.IsDone);
+
+        IEnumerable<float> Build()
+        {
+            EngineObject.DontDestroyOnLoad(AddJournal("early", log, "early"));
+            yield return 1f;
+        }
+    }
+}
