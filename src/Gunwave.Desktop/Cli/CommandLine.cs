@@ -1,0 +1,87 @@
+using System.Text;
+
+namespace Gunwave.Desktop.Cli;
+
+/// <summary>
+/// Turns the arguments into <see cref="LaunchOptions"/> using <see cref="OptionTable"/>. Options take
+/// their value as the next argument or after '=' ("--seconds 5", "--seconds=5"). Anything it cannot
+/// use throws a <see cref="UsageException"/>.
+/// </summary>
+internal static class CommandLine
+{
+    public const string ProgramName = "gunwave";
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "-h" or "-?") arg = "--help";
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            var spec = Find(name) ?? throw new UsageException(arg.StartsWith('-')
+                ? $"unknown option '{name}'"
+                : $"unexpected argument '{arg}' (options start with --)");
+            if (!seen.Add(spec.Name)) throw new UsageException($"{spec.Name} is given more than once");
+            string value = "";
+            if (spec.TakesValue)
+            {
+                if (inline is not null) value = inline;
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                else throw new UsageException($"{spec.Name} needs a value: {spec.Name} {spec.ValueName}");
+            }
+            else if (inline is not null)
+            {
+                throw new UsageException($"{spec.Name} takes no value");
+            }
+            spec.Apply(options, value);
+        }
+        if (!options.Help) Check(options);
+        return options;
+    }
+
+    static OptionSpec? Find(string name)
+    {
+        foreach (var s in OptionTable.All)
+            if (s.Name == name) return s;
+        return null;
+    }
+
+    /// <summary>Rules between options.</summary>
+    static void Check(LaunchOptions o)
+    {
+        if (o.ScreenshotFrame is not null && o.ScreenshotPath is null)
+            throw new UsageException("--at-frame says when to take a screenshot; give --screenshot FILE too");
+        if (o.Headless && o.ScreenshotPath is not null)
+            throw new UsageException("screenshots need a window: drop --headless to take one");
+        if (o.Headless && o.Fullscreen)
+            throw new UsageException("--fullscreen needs a window: drop --headless");
+        if (o.ScreenshotPath is not null && o.Frames is { } f && o.ScreenshotFrame is { } at && at > f)
+            throw new UsageException($"--at-frame {at} comes after the last frame (--frames {f})");
+    }
+
+    public static string Usage()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine($"usage: {ProgramName} [options]");
+        sb.AppendLine();
+        sb.AppendLine("Plays Gunwave in a window; with --headless runs it with no window and prints or writes a report.");
+        sb.AppendLine();
+        sb.AppendLine("options:");
+        int width = OptionTable.All.Max(s => Left(s).Length) + 2;
+        foreach (var s in OptionTable.All) sb.AppendLine("  " + Left(s).PadRight(width) + s.Help);
+        sb.AppendLine();
+        sb.AppendLine("exit codes: 0 ran, 1 failed while running, 2 bad command line");
+        return sb.ToString();
+    }
+
+    static string Left(OptionSpec s) => s.TakesValue ? $"{s.Name} {s.ValueName}" : s.Name;
+}

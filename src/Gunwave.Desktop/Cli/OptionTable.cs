@@ -1,0 +1,32 @@
+using static Gunwave.Desktop.Cli.OptionSpec;
+
+namespace Gunwave.Desktop.Cli;
+
+/// <summary>
+/// Every option the program takes. Adding one is a line here and a field in
+/// <see cref="LaunchOptions"/>; parsing, the usage text and the error messages follow from it.
+/// Still to come: --level MODE/CHAPTER/LEVEL, --validate-content, --autoplay.
+/// </summary>
+internal static class OptionTable
+{
+    public static readonly OptionSpec[] All =
+    [
+        Switch("--headless", "run the game with no window and no sound device (fixed 1/60 s frames)", o => o.Headless = true),
+        Value("--data-dir", "DIR", "keep saves, settings and logs in DIR (else $GUNWAVE_DATA_DIR, else the XDG data home)",
+            (o, v) => o.DataDirectory = ValueParsers.NonEmpty("--data-dir", v)),
+        Value("--seconds", "S", $"stop after S seconds (headless default: {LaunchOptions.DefaultHeadlessSeconds})",
+            (o, v) => o.Seconds = ValueParsers.PositiveSeconds("--seconds", v)),
+        Value("--frames", "N", "stop after N frames", (o, v) => o.Frames = ValueParsers.PositiveCount("--frames", v)),
+        Value("--screenshot", "FILE", "write a PNG of the window to FILE, then stop (needs a window)",
+            (o, v) => o.ScreenshotPath = ValueParsers.PngPath("--screenshot", v)),
+        Value("--at-frame", "N", $"take the screenshot at frame N (default: the last frame, else {LaunchOptions.DefaultScreenshotFrame})",
+            (o, v) => o.ScreenshotFrame = ValueParsers.PositiveCount("--at-frame", v)),
+        Value("--report", "FILE", "write a JSON summary of the run to FILE ('-' for standard output)",
+            (o, v) => o.ReportPath = ValueParsers.ReportPath("--report", v)),
+        Value("--seed", "N", "seed of the world's random numbers (default 1)", (o, v) => o.Seed = ValueParsers.Integer("--seed", v)),
+        Value("--scene", "NAME", "open a sandbox scene instead of the game: " + string.Join(", ", KnownScenes.Names),
+            (o, v) => o.Scene = ValueParsers.OneOf("--scene", v, KnownScenes.Names)),
+        Switch("--fullscreen", "start in fullscreen (F11 toggles)", o => o.Fullscreen = true),
+        Switch("--help", "show this help", o => o.Help = true),
+    ];
+}

@@ -1,0 +1,109 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using EngineMesh = Gunwave.Engine.Mesh;
+using EngineTexture = Gunwave.Engine.Texture;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Gunwave.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of meshes and textures: a mesh is uploaded once and again when its version changes,
+/// a texture once. Copies nothing has drawn for a while (a level left behind) are released.
+/// </summary>
+internal sealed class GpuCache : IDisposable
+{
+    /// <summary>Frames a copy may go unused before it is released.</summary>
+    const long IdleFrames = 600;
+
+    sealed class MeshEntry
+    {
+        public RlMesh Gpu;
+        public int Version;
+        public long LastUsed;
+    }
+
+    sealed class TextureEntry
+    {
+        public Texture2D Gpu;
+        public long LastUsed;
+    }
+
+    readonly Dictionary<EngineMesh, MeshEntry> meshes = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<EngineTexture, TextureEntry> textures = new(ReferenceEqualityComparer.Instance);
+    long frame;
+
+    public int MeshUploads { get; private set; }
+
+    public RlMesh Mesh(EngineMesh m)
+    {
+        if (meshes.TryGetValue(m, out var e))
+        {
+            if (e.Version != m.Version)
+            {
+                Raylib.UnloadMesh(e.Gpu);
+                e.Gpu = MeshUpload.Upload(m);
+                e.Version = m.Version;
+                MeshUploads++;
+            }
+        }
+        else
+        {
+            meshes[m] = e = new MeshEntry { Gpu = MeshUpload.Upload(m), Version = m.Version };
+            MeshUploads++;
+        }
+        e.LastUsed = frame;
+        return e.Gpu;
+    }
+
+    /// <summary>The GPU texture, or raylib's white one for none.</summary>
+    public Texture2D Texture(EngineTexture? t)
+    {
+        if (t is null) return new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (!textures.TryGetValue(t, out var e)) textures[t] = e = new TextureEntry { Gpu = Upload(t) };
+        e.LastUsed = frame;
+        return e.Gpu;
+    }
+
+    static unsafe Texture2D Upload(EngineTexture t)
+    {
+        var handle = GCHandle.Alloc(t.Pixels, GCHandleType.Pinned);
+        try
+        {
+            var image = new Image { Data = (void*)handle.AddrOfPinnedObject(), Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+            return tex;
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    /// <summary>Once per frame: releases what has gone unused.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0) return;
+        foreach (var (k, e) in meshes.Where(p => frame - p.Value.LastUsed > IdleFrames).ToList())
+        {
+            Raylib.UnloadMesh(e.Gpu);
+            meshes.Remove(k);
+        }
+        foreach (var (k, e) in textures.Where(p => frame - p.Value.LastUsed > IdleFrames).ToList())
+        {
+            Raylib.UnloadTexture(e.Gpu);
+            textures.Remove(k);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in meshes.Values) Raylib.UnloadMesh(e.Gpu);
+        foreach (var e in textures.Values) Raylib.UnloadTexture(e.Gpu);
+        meshes.Clear();
+        textures.Clear();
+    }
+}

@@ -1,0 +1,171 @@
+using Gunwave.Engine;
+using EngineMesh = Gunwave.Engine.Mesh;
+
+namespace Gunwave.Desktop.Rendering;
+
+/// <summary>
+/// Merges renderers that stay still into a few meshes per material and patch of ground, so a level's
+/// walls, floors and props cost a handful of draw calls. A renderer joins once its transform, mesh and
+/// material have not changed for <see cref="SettleFrames"/> frames; if it moves later it leaves (its
+/// batch is rebuilt) and waits longer before joining again, so a door that opens now and then does
+/// not rebuild every frame. Transparent and weapon-layer renderers are never merged.
+/// </summary>
+internal sealed class StaticBatcher
+{
+    public const int SettleFrames = 10;
+    const int ResettleFrames = 300;
+    const float CellSize = 40f;
+
+    internal sealed class Tracked
+    {
+        public required MeshRenderer Renderer;
+        public int TransformVersion;
+        public EngineMesh? Mesh;
+        public int MeshVersion;
+        public Material? Material;
+        public int StillFrames;
+        public int Needed = SettleFrames;
+        public Batch? Batch;
+        public long Seen;
+    }
+
+    internal sealed class Batch
+    {
+        public required Material Material;
+        public readonly List<Tracked> Members = new();
+        public readonly List<(EngineMesh Mesh, Bounds Bounds)> Chunks = new();
+        public bool Dirty = true;
+    }
+
+    readonly Dictionary<MeshRenderer, Tracked> tracked = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<(Material, int, int), Batch> batches = new();
+    readonly List<MeshRenderer> loose = new();
+    long frame;
+
+    /// <summary>Renderers drawn one by one this frame (moving, transparent, not settled yet).</summary>
+    public IReadOnlyList<MeshRenderer> Loose => loose;
+
+    public IEnumerable<Batch> Batches => batches.Values;
+
+    public int BatchedRenderers { get; private set; }
+    public int Rebuilds { get; private set; }
+
+    /// <summary>Sorts this frame's world renderers into batches and loose ones; rebuilds what changed.</summary>
+    public void Update(IReadOnlyList<MeshRenderer> renderers)
+    {
+        frame++;
+        loose.Clear();
+        int seen = 0;
+        foreach (var r in renderers)
+        {
+            if (r.WeaponLayer || r.Mesh is null) continue;
+            seen++;
+            if (!tracked.TryGetValue(r, out var t))
+            {
+                tracked[r] = t = new Tracked { Renderer = r };
+                Snapshot(t);
+            }
+            t.Seen = frame;
+            if (Changed(t))
+            {
+                if (t.Batch is not null)
+                {
+                    Leave(t);
+                    t.Needed = ResettleFrames;
+                }
+                Snapshot(t);
+                t.StillFrames = 0;
+            }
+            else
+            {
+                t.StillFrames++;
+            }
+            if (t.Batch is null && !r.Material.Transparent && t.StillFrames >= t.Needed) Join(t);
+            if (t.Batch is null) loose.Add(r);
+        }
+        if (tracked.Count > seen) DropUnseen();
+        foreach (var b in batches.Values)
+            if (b.Dirty) Rebuild(b);
+        foreach (var key in batches.Where(p => p.Value.Members.Count == 0).Select(p => p.Key).ToList()) batches.Remove(key);
+    }
+
+    static bool Changed(Tracked t)
+    {
+        var r = t.Renderer;
+        return r.Transform.Version != t.TransformVersion || !ReferenceEquals(r.Mesh, t.Mesh) || r.Mesh!.Version != t.MeshVersion
+            || !ReferenceEquals(r.Material, t.Material) || (t.Batch is not null && r.Material.Transparent);
+    }
+
+    static void Snapshot(Tracked t)
+    {
+        var r = t.Renderer;
+        t.TransformVersion = r.Transform.Version;
+        t.Mesh = r.Mesh;
+        t.MeshVersion = r.Mesh?.Version ?? 0;
+        t.Material = r.Material;
+    }
+
+    void Join(Tracked t)
+    {
+        var c = t.Renderer.WorldBounds.Center;
+        var key = (t.Renderer.Material, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
+        if (!batches.TryGetValue(key, out var b)) batches[key] = b = new Batch { Material = t.Renderer.Material };
+        b.Members.Add(t);
+        b.Dirty = true;
+        t.Batch = b;
+        BatchedRenderers++;
+    }
+
+    void Leave(Tracked t)
+    {
+        t.Batch!.Members.Remove(t);
+        t.Batch.Dirty = true;
+        t.Batch = null;
+        BatchedRenderers--;
+    }
+
+    void DropUnseen()
+    {
+        foreach (var t in tracked.Values.Where(t => t.Seen != frame).ToList())
+        {
+            if (t.Batch is not null) Leave(t);
+            tracked.Remove(t.Renderer);
+        }
+    }
+
+    void Rebuild(Batch b)
+    {
+        Rebuilds++;
+        b.Dirty = false;
+        b.Chunks.Clear();
+        var builder = new MeshBuilder();
+        var bounds = default(Bounds);
+        bool any = false;
+        foreach (var t in b.Members)
+        {
+            var m = t.Mesh!;
+            if (any && builder.VertexCount + m.Vertices.Length > MeshUpload.MaxIndexedVertices)
+            {
+                b.Chunks.Add((builder.Build("static batch"), bounds));
+                builder = new MeshBuilder();
+                any = false;
+            }
+            var world = t.Renderer.Transform.LocalToWorldMatrix;
+            builder.Append(m, world);
+            var wb = m.Bounds.Transformed(world);
+            if (any) bounds.Encapsulate(wb);
+            else bounds = wb;
+            any = true;
+        }
+        if (any) b.Chunks.Add((builder.Build("static batch"), bounds));
+    }
+
+    /// <summary>Forgets everything (a new world).</summary>
+    public void Clear()
+    {
+        tracked.Clear();
+        batches.Clear();
+        loose.Clear();
+        BatchedRenderers = 0;
+    }
+}

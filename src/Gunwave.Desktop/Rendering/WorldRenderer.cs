@@ -1,0 +1,162 @@
+using System.Numerics;
+using Gunwave.Engine;
+using Raylib_cs;
+using EngineColor = Gunwave.Engine.Color;
+
+namespace Gunwave.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world through its main camera: sky, merged still geometry, loose renderers, transparent
+/// ones back to front, particles; then the weapon layer through the weapon camera over a cleared
+/// depth buffer, so the gun never sinks into a wall in front of the player.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    const int RlCullFront = 0, RlCullBack = 1;
+
+    readonly GpuCache gpu = new();
+    readonly LitShader lit = new();
+    readonly SkyRenderer sky = new();
+    readonly StaticBatcher batcher = new();
+    readonly List<MeshRenderer> transparent = new();
+    readonly List<MeshRenderer> weapon = new();
+    readonly List<Light> points = new();
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public StaticBatcher Batcher => batcher;
+
+    public void Draw(World world, int width, int height)
+    {
+        DrawCalls = 0;
+        var settings = world.Scenes.Active.Render;
+        Raylib.ClearBackground(ToRaylib(settings.SkyHorizon));
+        var registry = world.TryModule<RenderRegistry>();
+        var main = registry?.Main;
+        if (registry is null || main is null)
+        {
+            gpu.EndFrame();
+            return;
+        }
+        float aspect = width / (float)Math.Max(height, 1);
+        batcher.Update(registry.Renderers);
+        var sun = Sun(registry);
+        var view = ViewMatrices.For(main, aspect);
+        PickPointLights(registry, view.Eye);
+
+        Begin3D(view);
+        sky.Draw(settings, view, main.FarClip, gpu);
+        DrawCalls++;
+        lit.SetFrame(settings, sun, points, view.Eye, fog: true);
+        foreach (var b in batcher.Batches)
+            foreach (var (mesh, bounds) in b.Chunks)
+                if (main.IsVisible(bounds)) Draw(mesh, b.Material, Matrix4x4.Identity);
+        transparent.Clear();
+        foreach (var r in batcher.Loose)
+        {
+            if (!main.IsVisible(r.WorldBounds)) continue;
+            if (r.Material.Transparent) transparent.Add(r);
+            else Draw(r);
+        }
+        DrawTransparent(transparent, view.Eye);
+        ParticleBillboards.Draw(world, main);
+        End3D();
+
+        weapon.Clear();
+        foreach (var r in registry.Renderers)
+            if (r.WeaponLayer && r.Mesh is not null) weapon.Add(r);
+        var weaponCamera = WeaponCamera(registry);
+        if (weapon.Count > 0 && weaponCamera is not null)
+        {
+            // the world's batch must reach the depth buffer before it is cleared
+            Rlgl.DrawRenderBatchActive();
+            GlNative.ClearDepth();
+            var wv = ViewMatrices.For(weaponCamera, aspect);
+            Begin3D(wv);
+            lit.SetFrame(settings, sun, points, wv.Eye, fog: false);
+            transparent.Clear();
+            foreach (var r in weapon)
+            {
+                if (r.Material.Transparent) transparent.Add(r);
+                else Draw(r);
+            }
+            DrawTransparent(transparent, wv.Eye);
+            End3D();
+        }
+        gpu.EndFrame();
+    }
+
+    void DrawTransparent(List<MeshRenderer> list, Vector3 eye)
+    {
+        if (list.Count == 0) return;
+        list.Sort((a, b) => Vector3.DistanceSquared(b.WorldBounds.Center, eye).CompareTo(Vector3.DistanceSquared(a.WorldBounds.Center, eye)));
+        Rlgl.DisableDepthMask();
+        foreach (var r in list) Draw(r);
+        Rlgl.EnableDepthMask();
+    }
+
+    void Draw(MeshRenderer r) => Draw(r.Mesh!, r.Material, r.Transform.LocalToWorldMatrix);
+
+    void Draw(Gunwave.Engine.Mesh mesh, Gunwave.Engine.Material material, Matrix4x4 localToWorld)
+    {
+        var m = lit.For(material, gpu.Texture(material.Texture));
+        Raylib.DrawMesh(gpu.Mesh(mesh), m, ViewMatrices.Model(localToWorld));
+        DrawCalls++;
+    }
+
+    static void Begin3D(ViewMatrices view)
+    {
+        // BeginMode3D keeps the 2D matrices to restore; ours replace what it sets
+        Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
+        view.Apply();
+        Rlgl.SetCullFace(RlCullFront);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(RlCullBack);
+        Raylib.EndMode3D();
+    }
+
+    static Light? Sun(RenderRegistry registry)
+    {
+        Light? best = null;
+        foreach (var l in registry.Lights)
+            if (l.Kind == LightKind.Directional && (best is null || l.Intensity > best.Intensity)) best = l;
+        return best;
+    }
+
+    /// <summary>The lit point lights nearest the eye, as many as the shader takes.</summary>
+    void PickPointLights(RenderRegistry registry, Vector3 eye)
+    {
+        points.Clear();
+        foreach (var l in registry.Lights)
+            if (l.Kind == LightKind.Point && l.Intensity > 0.001f) points.Add(l);
+        if (points.Count > ShaderSources.MaxPointLights)
+            points.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
+    }
+
+    static Camera? WeaponCamera(RenderRegistry registry)
+    {
+        foreach (var c in registry.Cameras)
+            if (c.WeaponCamera) return c;
+        return null;
+    }
+
+    static Raylib_cs.Color ToRaylib(EngineColor c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new Raylib_cs.Color(r, g, b, a);
+    }
+
+    public void Dispose()
+    {
+        batcher.Clear();
+        sky.Dispose();
+        lit.Dispose();
+        gpu.Dispose();
+    }
+}

@@ -1,0 +1,69 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Gunwave.Desktop.Run;
+
+/// <summary>
+/// The JSON summary of a run (--report). Later parts of the game add their figures as fields here
+/// (kills, coins, the level played) and fill them in <see cref="RunReportBuilder"/>; fields left null
+/// are not written.
+/// </summary>
+internal sealed record RunReport
+{
+    /// <summary>"finished" (ran its frames or seconds), "quit" (the game asked to quit) or "crashed".</summary>
+    public required string Outcome { get; init; }
+
+    /// <summary>"headless" or "window".</summary>
+    public required string Mode { get; init; }
+
+    /// <summary>Seconds the run lasted: frame time summed (fixed 1/60 s frames when headless).</summary>
+    public required double Seconds { get; init; }
+
+    public required long Frames { get; init; }
+
+    /// <summary>The error lines logged during the run, colour markup removed; empty when none.</summary>
+    public required IReadOnlyList<string> Errors { get; init; }
+
+    /// <summary>Time the simulation took per frame (the world's step, not drawing), in milliseconds.</summary>
+    public required FrameTimeSummary FrameTimeMs { get; init; }
+
+    /// <summary>Time drawing took per frame, in milliseconds (window runs).</summary>
+    public FrameTimeSummary? RenderTimeMs { get; init; }
+
+    /// <summary>Frames per second over the run (window runs).</summary>
+    public double? Fps { get; init; }
+
+    /// <summary>Draw calls in the last frame (window runs).</summary>
+    public int? DrawCalls { get; init; }
+
+    public string? Scene { get; init; }
+    public int Seed { get; init; }
+    public string? Screenshot { get; init; }
+
+    static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        WriteIndented = true,
+    };
+
+    public string ToJson() => JsonSerializer.Serialize(this, Json);
+
+    /// <summary>Writes the report to the file, or to standard output for "-".</summary>
+    public void Write(string path)
+    {
+        var text = ToJson();
+        if (path == "-")
+        {
+            Console.Out.WriteLine(text);
+            Console.Out.Flush();
+        }
+        else
+        {
+            File.WriteAllText(path, text + "\n");
+        }
+    }
+}
+
+/// <summary>Median and tail of per-frame times, in milliseconds.</summary>
+internal sealed record FrameTimeSummary(double Median, double P95, double P99, double Max);

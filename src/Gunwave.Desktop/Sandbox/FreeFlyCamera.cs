@@ -1,0 +1,48 @@
+using System.Numerics;
+using Gunwave.Engine;
+
+namespace Gunwave.Desktop.Sandbox;
+
+/// <summary>
+/// Flies the camera: move with the movement axes, look with the mouse while the cursor is locked,
+/// rise with Jump, sink with Crouch, go fast while Fire2 (run) is held. Back frees the cursor; a
+/// click takes it again.
+/// </summary>
+internal sealed class FreeFlyCamera : Behaviour
+{
+    public float Speed = 8f;
+    public float FastFactor = 3.5f;
+
+    /// <summary>Degrees per unit of "Mouse X"/"Mouse Y".</summary>
+    public float LookSensitivity = 2f;
+
+    float yaw, pitch;
+
+    protected override void Start()
+    {
+        var e = Transform.EulerAngles;
+        yaw = e.Y;
+        pitch = e.X > 180f ? e.X - 360f : e.X;
+        Input.CursorLocked = true;
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) Input.CursorLocked = false;
+        else if (!Input.CursorLocked && Input.GetMouseButtonDown(0)) Input.CursorLocked = true;
+
+        if (Input.CursorLocked)
+        {
+            yaw += Input.GetAxis("Mouse X") * LookSensitivity;
+            pitch = Mathx.Clamp(pitch - Input.GetAxis("Mouse Y") * LookSensitivity, -89f, 89f);
+            Transform.Rotation = Quat.Euler(pitch, yaw, 0f);
+        }
+
+        var move = Transform.Right * Input.GetAxis("Horizontal") + Transform.Forward * Input.GetAxis("Vertical");
+        if (Input.GetButton("Jump")) move += Vector3.UnitY;
+        if (Input.GetButton("Crouch")) move -= Vector3.UnitY;
+        if (move.LengthSquared() > 1f) move = Vector3.Normalize(move);
+        float speed = Speed * (Input.GetButton("Fire2") ? FastFactor : 1f);
+        if (move != Vector3.Zero) Transform.Position += move * speed * Time.UnscaledDeltaTime;
+    }
+}

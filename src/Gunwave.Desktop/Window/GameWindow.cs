@@ -1,0 +1,78 @@
+using Gunwave.Engine;
+using Raylib_cs;
+
+namespace Gunwave.Desktop.Window;
+
+/// <summary>The raylib window: resizable, 1280×720 to begin with, vsync, F11 for fullscreen, the pointer locked while the game asks.</summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    public const string Title = "Gunwave";
+
+    bool cursorLocked;
+    bool cursorHidden;
+    int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
+
+    /// <summary>raylib crashes when there is no display to open on, so that is checked first.</summary>
+    public static bool DisplayAvailable
+        => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public GameWindow(bool fullscreen)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open");
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape is the game's Back key, never "close the window"
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (fullscreen) ToggleFullscreen();
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Before each frame: F11, and the size the game sees.</summary>
+    public void BeginFrame(InputSystem input)
+    {
+        if (Raylib.IsKeyPressed(KeyMap.ToRaylib(InputBindings.Fullscreen))) ToggleFullscreen();
+        input.ScreenSize = new System.Numerics.Vector2(Width, Height);
+    }
+
+    /// <summary>After the world's frame: lock or free the pointer as the game now wants.</summary>
+    public void ApplyCursor(InputSystem input)
+    {
+        if (input.CursorLocked != cursorLocked)
+        {
+            cursorLocked = input.CursorLocked;
+            if (cursorLocked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            cursorHidden = cursorLocked;
+        }
+        if (!cursorLocked && input.CursorVisible == cursorHidden)
+        {
+            cursorHidden = !input.CursorVisible;
+            if (cursorHidden) Raylib.HideCursor();
+            else Raylib.ShowCursor();
+        }
+    }
+
+    void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(windowedWidth, windowedHeight);
+            return;
+        }
+        windowedWidth = Width;
+        windowedHeight = Height;
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

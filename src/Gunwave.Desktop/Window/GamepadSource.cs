@@ -1,0 +1,46 @@
+using Gunwave.Engine;
+using Raylib_cs;
+
+namespace Gunwave.Desktop.Window;
+
+/// <summary>The first connected gamepad: left stick moves, right stick looks, buttons as in <see cref="InputBindings"/>.</summary>
+internal sealed class GamepadSource : IInputSource
+{
+    const int Pad = 0;
+
+    public void Poll(InputFrame f)
+    {
+        if (!Raylib.IsGamepadAvailable(Pad)) return;
+        foreach (var a in InputBindings.Axes)
+        {
+            if (a.Pad is not { } axis) continue;
+            float v = Stick(axis);
+            if (v != 0f) f.AddAxis(a.Axis, a.FlipPad ? -v : v);
+        }
+        float dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
+        float lx = Stick(PadAxis.RightX), ly = Stick(PadAxis.RightY);
+        if (lx != 0f) f.AddAxis("Mouse X", lx * InputBindings.PadLookPerSecond * dt);
+        if (ly != 0f) f.AddAxis("Mouse Y", -ly * InputBindings.PadLookPerSecond * dt);
+
+        foreach (var b in InputBindings.Buttons)
+        {
+            if (b.Pad is null) continue;
+            foreach (var p in b.Pad)
+                if (Down(p))
+                {
+                    f.SetButton(b.Action);
+                    break;
+                }
+        }
+        foreach (var (button, key) in InputBindings.PadKeys)
+            if (Down(button)) f.SetKey(key);
+    }
+
+    static bool Down(PadButton b) => Raylib.IsGamepadButtonDown(Pad, KeyMap.ToRaylib(b));
+
+    static float Stick(PadAxis axis)
+    {
+        float v = Raylib.GetGamepadAxisMovement(Pad, KeyMap.ToRaylib(axis));
+        return MathF.Abs(v) < InputBindings.PadDeadZone ? 0f : v;
+    }
+}

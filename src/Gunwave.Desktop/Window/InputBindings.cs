@@ -1,0 +1,57 @@
+using Gunwave.Engine;
+
+namespace Gunwave.Desktop.Window;
+
+/// <summary>A button action and what presses it: keys, a mouse button, the wheel, gamepad buttons.</summary>
+internal sealed record ButtonBinding(string Action, Key[] Keys, int? MouseButton = null, bool Wheel = false, PadButton[]? Pad = null);
+
+/// <summary>A movement axis: keys for -1 and +1, and a gamepad stick axis (up on a stick is negative, hence the flip).</summary>
+internal sealed record AxisBinding(string Axis, Key[] Negative, Key[] Positive, PadAxis? Pad = null, bool FlipPad = false);
+
+/// <summary>
+/// The default controls, in one place (the README's table of keys follows this). The look axes
+/// "Mouse X"/"Mouse Y" come from the mouse and the right stick; "Mouse ScrollWheel" from the wheel.
+/// </summary>
+internal static class InputBindings
+{
+    /// <summary>"Mouse X"/"Mouse Y" per pixel the mouse moves.</summary>
+    public const float MouseAxisPerPixel = 0.1f;
+
+    /// <summary>"Mouse X"/"Mouse Y" per second with the right stick fully over (about the feel of 600 pixels a second).</summary>
+    public const float PadLookPerSecond = 60f;
+
+    /// <summary>Stick movement below this is ignored (worn sticks drift).</summary>
+    public const float PadDeadZone = 0.2f;
+
+    public static readonly AxisBinding[] Axes =
+    [
+        new("Horizontal", [Key.A, Key.Left], [Key.D, Key.Right], PadAxis.LeftX),
+        new("Vertical", [Key.S, Key.Down], [Key.W, Key.Up], PadAxis.LeftY, FlipPad: true),
+    ];
+
+    public static readonly ButtonBinding[] Buttons =
+    [
+        new("Fire1", [], MouseButton: 0, Pad: [PadButton.RightTrigger]),
+        new("Aim", [], MouseButton: 1, Pad: [PadButton.LeftTrigger]),
+        new("Fire2", [Key.LeftShift, Key.RightShift], Pad: [PadButton.LeftStick]),
+        new("Reload", [Key.R], Pad: [PadButton.West]),
+        new("ThrowGrenade", [Key.G], Pad: [PadButton.LeftBumper]),
+        new("Jump", [Key.Space], Pad: [PadButton.South]),
+        new("Crouch", [Key.C, Key.LeftControl], Pad: [PadButton.East]),
+        new("CycleWeapons", [Key.Q], Wheel: true, Pad: [PadButton.North, PadButton.RightBumper]),
+    ];
+
+    /// <summary>Gamepad buttons that act as keys: Start and Back are the Back key (Escape); the pad's arrows move through menus.</summary>
+    public static readonly (PadButton Button, Key Key)[] PadKeys =
+    [
+        (PadButton.Start, Key.Escape),
+        (PadButton.Back, Key.Escape),
+        (PadButton.DpadUp, Key.Up),
+        (PadButton.DpadDown, Key.Down),
+        (PadButton.DpadLeft, Key.Left),
+        (PadButton.DpadRight, Key.Right),
+    ];
+
+    /// <summary>Toggles fullscreen; handled by the window, still seen by the game as a key.</summary>
+    public const Key Fullscreen = Key.F11;
+}

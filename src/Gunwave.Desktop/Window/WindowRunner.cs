@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using Gunwave.Desktop.Audio;
+using Gunwave.Desktop.Cli;
+using Gunwave.Desktop.Rendering;
+using Gunwave.Desktop.Run;
+using Gunwave.Engine;
+using Raylib_cs;
+
+namespace Gunwave.Desktop.Window;
+
+/// <summary>
+/// The windowed run: one world frame per drawn frame (real frame time, capped so a stall cannot
+/// launch everything; fixed 1/60 s when a screenshot is asked for, so the picture of frame N is the
+/// same every run), then drawing, then sound.
+/// </summary>
+internal static class WindowRunner
+{
+    const float MaxFrameTime = 0.1f;
+    const float FixedFrameTime = 1f / 60f;
+
+    public static int Run(LaunchOptions options, string dataDir)
+    {
+        if (!GameWindow.DisplayAvailable)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: there is no display to open a window on (DISPLAY is not set); use --headless to run without one");
+            return Launcher.Failed;
+        }
+        var world = new World(new WorldOptions { Seed = options.Seed, DataDirectory = dataDir, Platform = new DesktopPlatform() });
+        LogOutput.Attach(world.Log, dataDir, options.ReportToStdout);
+        var report = new RunReportBuilder(world);
+        string outcome = "finished";
+        bool screenshotFailed = false;
+        var wall = Stopwatch.StartNew();
+        using var window = new GameWindow(options.Fullscreen);
+        using var renderer = new WorldRenderer();
+        var audio = new AudioOutput();
+        try
+        {
+            world.Input.AddSource(new KeyboardMouseSource());
+            world.Input.AddSource(new GamepadSource());
+            world.Input.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
+            WorldSetup.Installer(options)(world);
+            audio.Start(world);
+            long? shotFrame = options.EffectiveScreenshotFrame;
+            long lastFrame = Math.Min(options.Frames ?? long.MaxValue, shotFrame ?? long.MaxValue);
+            while (true)
+            {
+                if (window.CloseRequested)
+                {
+                    world.Quit();
+                    outcome = "quit";
+                    break;
+                }
+                window.BeginFrame(world.Input);
+                float dt = shotFrame is not null ? FixedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+                if (dt <= 0f) dt = FixedFrameTime;
+                report.Simulation.Begin();
+                world.Frame(dt);
+                report.Simulation.End();
+                window.ApplyCursor(world.Input);
+
+                report.Rendering.Begin();
+                Raylib.BeginDrawing();
+                renderer.Draw(world, window.Width, window.Height);
+                long frame = world.Clock.FrameCount;
+                if (frame == shotFrame && !Screenshot.Save(options.ScreenshotPath!))
+                {
+                    Console.Error.WriteLine($"{CommandLine.ProgramName}: could not write the screenshot '{options.ScreenshotPath}'");
+                    screenshotFailed = true;
+                }
+                Raylib.EndDrawing();
+                report.Rendering.End();
+                audio.Update();
+
+                if (world.QuitRequested)
+                {
+                    outcome = "quit";
+                    break;
+                }
+                if (frame >= lastFrame || (options.Seconds is { } s && wall.Elapsed.TotalSeconds >= s)) break;
+            }
+        }
+        catch (Exception e)
+        {
+            report.Crash(e);
+            outcome = "crashed";
+        }
+        double seconds = wall.Elapsed.TotalSeconds;
+        var result = report.Build(outcome, "window", options, seconds, world.Clock.FrameCount / Math.Max(seconds, 1e-6), renderer.DrawCalls);
+        audio.Stop();
+        world.Shutdown();
+        bool written = ReportWriter.Write(result, options);
+        return written && !screenshotFailed && outcome != "crashed" ? Launcher.Ok : Launcher.Failed;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Gunwave.Game;
+
+/// <summary>What the command line asks of the game when it starts. The program fills it; the game reads it in <see cref="GameSetup.Install"/>.</summary>
+public sealed record GameLaunch
+{
+    /// <summary>No window and no sound device: the run is a test or a headless report.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Seed of the world's random numbers.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>"MODE/CHAPTER/LEVEL" to open straight away, or null for the menu (the --level option, still to come).</summary>
+    public string? Level { get; init; }
+
+    /// <summary>A bot plays (the --autoplay option, still to come).</summary>
+    public bool Autoplay { get; init; }
+}

@@ -1,0 +1,19 @@
+using Gunwave.Engine;
+
+namespace Gunwave.Game;
+
+/// <summary>
+/// How the program starts the game: <see cref="Install"/> registers the game's scenes and resources
+/// into a fresh world and loads scene 0. Until the game can run, <see cref="IsReady"/> is false and
+/// the program opens its sandbox instead.
+/// </summary>
+public static class GameSetup
+{
+    /// <summary>True once <see cref="Install"/> sets up a playable game.</summary>
+    public static bool IsReady => false;
+
+    /// <summary>Registers scenes and resources into <paramref name="world"/> and loads scene 0.</summary>
+    public static void Install(World world, GameLaunch launch)
+    {
+    }
+}

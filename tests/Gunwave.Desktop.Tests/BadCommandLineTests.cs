@@ -1,0 +1,41 @@
+namespace Gunwave.Desktop.Tests;
+
+/// <summary>The real program, given command lines it cannot run: exit code 2, a message naming the problem, and the usage, on standard error.</summary>
+public class BadCommandLineTests
+{
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("--seconds wants a number", "--headless", "--seconds", "soon")]
+    [InlineData("--seconds wants a number", "--headless", "--seconds", "0")]
+    [InlineData("--seconds needs a value", "--headless", "--seconds")]
+    [InlineData("--frames wants a whole number", "--headless", "--frames", "1.5")]
+    [InlineData("--frames wants a whole number", "--headless", "--frames", "-3")]
+    [InlineData("--seed wants a whole number", "--headless", "--seed", "abc")]
+    [InlineData("--at-frame wants a whole number", "--screenshot", "a.png", "--at-frame", "0")]
+    [InlineData("screenshots need a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("give --screenshot FILE too", "--at-frame", "10")]
+    [InlineData("PNG files only", "--screenshot", "a.jpg")]
+    [InlineData("comes after the last frame", "--screenshot", "a.png", "--frames", "5", "--at-frame", "9")]
+    [InlineData("there is no 'nowhere'", "--headless", "--scene", "nowhere")]
+    [InlineData("is given more than once", "--headless", "--headless")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("does not exist", "--headless", "--report", "/no/such/folder/r.json")]
+    [InlineData("--fullscreen needs a window", "--headless", "--fullscreen")]
+    public void Exits_with_code_2_and_says_why(string message, params string[] args)
+    {
+        var run = ProgramRun.Start(args);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Stderr);
+        Assert.Contains("usage: gunwave", run.Stderr);
+        Assert.Equal("", run.Stdout);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        var run = ProgramRun.Start("--help");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("--report FILE", run.Stdout);
+    }
+}

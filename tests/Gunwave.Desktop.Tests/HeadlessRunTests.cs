@@ -1,0 +1,71 @@
+using System.Text.Json;
+using Gunwave.Desktop.Cli;
+using Gunwave.Desktop.Run;
+using Gunwave.Engine;
+
+namespace Gunwave.Desktop.Tests;
+
+public class HeadlessRunTests
+{
+    [Fact]
+    public void Prints_one_json_report_with_the_run_figures()
+    {
+        var run = ProgramRun.Start("--headless", "--seconds", "1", "--report", "-");
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        using var doc = JsonDocument.Parse(run.Stdout); // the whole of standard output is the report
+        var r = doc.RootElement;
+        Assert.Equal("finished", r.GetProperty("outcome").GetString());
+        Assert.Equal("headless", r.GetProperty("mode").GetString());
+        Assert.Equal(1.0, r.GetProperty("seconds").GetDouble(), 3);
+        Assert.Equal(60, r.GetProperty("frames").GetInt64());
+        Assert.Equal(JsonValueKind.Array, r.GetProperty("errors").ValueKind);
+        Assert.Equal(0, r.GetProperty("errors").GetArrayLength());
+        var ft = r.GetProperty("frameTimeMs");
+        double median = ft.GetProperty("median").GetDouble(), p95 = ft.GetProperty("p95").GetDouble();
+        double p99 = ft.GetProperty("p99").GetDouble(), max = ft.GetProperty("max").GetDouble();
+        Assert.True(median > 0 && median <= p95 && p95 <= p99 && p99 <= max, ft.ToString());
+    }
+
+    [Fact]
+    public void Frames_stop_the_run_and_the_report_goes_to_a_file()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"gunwave-report-{Guid.NewGuid():N}.json");
+        try
+        {
+            var run = ProgramRun.Start("--headless", "--frames", "7", "--seconds", "10", "--scene", "stress", "--report", path);
+            Assert.True(run.ExitCode == 0, run.Stderr);
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            Assert.Equal(7, doc.RootElement.GetProperty("frames").GetInt64());
+            Assert.Equal("stress", doc.RootElement.GetProperty("scene").GetString());
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void The_report_lists_logged_errors_without_colour_markup()
+    {
+        using var host = new GameHost();
+        var builder = new RunReportBuilder(host.World);
+        host.Log.Info("fine");
+        host.Log.Error("<color=red>boom</color> in the armoury");
+        host.Step(3);
+        var report = builder.Build("finished", "headless", new LaunchOptions(), 0.05);
+        Assert.Equal(["boom in the armoury"], report.Errors);
+        Assert.Equal(3, report.Frames);
+        Assert.Contains("\"errors\": [", report.ToJson());
+    }
+
+    [Theory]
+    [InlineData(0.50, 50)]
+    [InlineData(0.95, 95)]
+    [InlineData(0.99, 99)]
+    [InlineData(1.00, 100)]
+    public void Percentiles_take_the_nearest_rank(double p, double expected)
+    {
+        var sorted = Enumerable.Range(1, 100).Select(i => (double)i).ToArray();
+        Assert.Equal(expected, FrameTimes.Percentile(sorted, p));
+    }
+}

@@ -1,0 +1,59 @@
+namespace Gunwave.Desktop.Tests;
+
+/// <summary>The program in a real window: it opens, draws, and writes a screenshot that shows a picture.</summary>
+public class WindowSmokeTests
+{
+    [DisplayFact]
+    public void Draws_sixty_frames_and_writes_a_screenshot_that_is_not_one_colour()
+    {
+        var png = TempPng();
+        try
+        {
+            var run = ProgramRun.Start("--frames", "60", "--screenshot", png);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+            var img = PngImage.Read(png);
+            Assert.Equal((1280, 720), (img.Width, img.Height));
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (int y = 0; y < img.Height; y += 8)
+                for (int x = 0; x < img.Width; x += 8)
+                    colours.Add(img.Pixel(x, y));
+            Assert.True(colours.Count > 50, $"only {colours.Count} colours in the screenshot");
+        }
+        finally
+        {
+            File.Delete(png);
+        }
+    }
+
+    [DisplayFact]
+    public void The_gun_shows_over_a_nearer_wall_and_the_picture_is_not_mirrored()
+    {
+        var png = TempPng();
+        try
+        {
+            var run = ProgramRun.Start("--scene", "viewcheck", "--frames", "10", "--screenshot", png);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+            var img = PngImage.Read(png);
+            var (lr, lg, lb) = img.Pixel(img.Width / 4, img.Height / 4);
+            var (rr, rg, rb) = img.Pixel(img.Width * 3 / 4, img.Height / 4);
+            Assert.True(lg > lr + 80 && lg > lb + 80, $"the world's left (-X) wall is green, on screen left was ({lr},{lg},{lb})");
+            Assert.True(rb > rr + 80 && rb > rg + 80, $"the world's right (+X) wall is blue, on screen right was ({rr},{rg},{rb})");
+
+            int gun = 0, total = 0;
+            for (int y = img.Height / 2; y < img.Height; y += 2)
+                for (int x = img.Width / 2; x < img.Width; x += 2)
+                {
+                    var (r, g, b) = img.Pixel(x, y);
+                    total++;
+                    if (Math.Abs(r - g) < 25 && Math.Abs(g - b) < 30 && Math.Max(r, Math.Max(g, b)) < 150) gun++;
+                }
+            Assert.True(gun > total / 50, $"the gun (grey) covers {gun} of {total} samples of the lower right; the wall hid it");
+        }
+        finally
+        {
+            File.Delete(png);
+        }
+    }
+
+    static string TempPng() => Path.Combine(Path.GetTempPath(), $"gunwave-smoke-{Guid.NewGuid():N}.png");
+}
