@@ -1,0 +1,44 @@
+using Gunwave.Engine;
+
+namespace Gunwave.Game;
+
+/// <summary>The game's scenes by build number and name, and how the game is installed into a world.</summary>
+public static class GameScenes
+{
+    public const string StartSceneName = "Start";
+    public const string MenuSceneName = "Menu";
+
+    /// <summary>Every scene of the game: number, name.</summary>
+    public static readonly IReadOnlyList<(int Number, string Name)> Table =
+    [
+        (Constants.sceneIndex_Start, StartSceneName),
+        (Constants.sceneIndex_Menu, MenuSceneName),
+        (Constants.sceneIndex_GameMode1, "VEXA ENV"),
+        (Constants.sceneIndex_GameMode2, "ArabDesert"),
+        (Constants.sceneIndex_trainingmode, "TrainingMode"),
+        (Constants.sceneIndex_GameMode3, "Jungle scene"),
+        (Constants.sceneIndex_GameMode4, "Snow scene"),
+        (Constants.sceneIndex_GameMode5, "Itlay"),
+    ];
+
+    /// <summary>Registers the scenes and the game's resources; does not load anything.</summary>
+    public static void Register(World world)
+    {
+        GameResources.Register(world);
+        world.Scenes.Register(Constants.sceneIndex_Start, StartSceneName, StartScene.Build);
+        world.Scenes.Register(Constants.sceneIndex_Menu, MenuSceneName, MenuScene.Build);
+        foreach (var (number, name) in Table)
+        {
+            if (number <= Constants.sceneIndex_Menu) continue;
+            world.Scenes.Register(number, name, scene => LevelScene.Build(scene, number, name));
+        }
+    }
+
+    /// <summary>Registers everything and loads the start scene (it starts on the next frame).</summary>
+    public static void Install(World world)
+    {
+        world.MakeCurrent();
+        Register(world);
+        world.Scenes.Load(Constants.sceneIndex_Start);
+    }
+}

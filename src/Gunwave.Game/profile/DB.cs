@@ -1,0 +1,129 @@
+using Gunwave.Engine;
+
+namespace Gunwave.Game;
+
+/// <summary>
+/// The profile store on the persistent object: owns the one live profile, creates or loads it
+/// when it wakes and writes it as one JSON text under "Prefs". Start-up, save and load stop at
+/// their first error, log it and go on. A stored text that cannot be read is kept under a backup
+/// key before anything can overwrite it.
+/// </summary>
+public sealed class DB : Behaviour
+{
+    public const string PrefsKey = "Prefs";
+    public const string FirstRunKey = "FirstRun67";
+    public const string BackupKeyPrefix = "Prefs_Unreadable_";
+
+    /// <summary>Resource path of the authored default profile.</summary>
+    public string defaultProfilePath = DefaultProfile.ResourcePath;
+
+    public Prefs_Data prefs = new();
+
+    /// <summary>The live profile, shared by reference by every part of the game.</summary>
+    public Prefs_Data Prefs => prefs;
+
+    /// <summary>The backup key written by the last load that found an unreadable text, or null.</summary>
+    public string? LastBackupKey { get; private set; }
+
+    /// <summary>How many saves reached the store in this run.</summary>
+    public int SavesWritten { get; private set; }
+
+    protected override void Awake()
+    {
+        prefs = DefaultProfile.Load(defaultProfilePath);
+        Initialize_Prefs();
+    }
+
+    // The device's Back key held down saves in every frame it is down.
+    protected override void Update()
+    {
+        if (Input.GetKey(Key.Escape)) Save_Json_Prefs();
+    }
+
+    public void Initialize_Prefs()
+    {
+        try
+        {
+            if (ProfileStore.GetInt(FirstRunKey) == 0)
+            {
+                ProfileStore.SetInt(FirstRunKey, 1);
+                Save_Json_Prefs();
+            }
+            if (!ProfileStore.HasKey(PrefsKey))
+            {
+                if (prefs.FirstRun)
+                {
+                    prefs.FirstRun = false;
+                    Save_Json_Prefs();
+                }
+            }
+            else
+            {
+                Load_Json_Prefs();
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"DB: start-up stopped: {e.Message}");
+        }
+    }
+
+    public void Save_Json_Prefs()
+    {
+        try
+        {
+            prefs.Healthinjectiontime = Moments.ToText(prefs.Dailyhealthinjectiontime);
+            prefs.DailyRewardTime = Moments.ToText(prefs.NextDailyRewardTime);
+            prefs.Airdropdatetime = Moments.ToText(prefs.Airdroptime);
+            ProfileStore.SetString(PrefsKey, Json.ToJson(prefs));
+            ProfileStore.Save();
+            SavesWritten++;
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"DB: the profile was not saved: {e.Message}");
+        }
+    }
+
+    public void Load_Json_Prefs()
+    {
+        string? text = null;
+        try
+        {
+            text = ProfileStore.GetString(PrefsKey);
+            var loaded = Json.FromJson<Prefs_Data>(text ?? "");
+            prefs = loaded;
+        }
+        catch (Exception e)
+        {
+            KeepUnreadable(text, e);
+            return;
+        }
+        // A moment that does not parse stops the load: it and the later ones stay at the earliest moment.
+        if (!Moments.TryParse(prefs.Healthinjectiontime, out var health)) return;
+        prefs.Dailyhealthinjectiontime = health;
+        if (!Moments.TryParse(prefs.DailyRewardTime, out var daily)) return;
+        prefs.NextDailyRewardTime = daily;
+        if (!Moments.TryParse(prefs.Airdropdatetime, out var airdrop)) return;
+        prefs.Airdroptime = airdrop;
+    }
+
+    // The live profile stays the authored default and the next save overwrites "Prefs", so the
+    // player's damaged save would be lost for good; keep a copy first.
+    void KeepUnreadable(string? text, Exception why)
+    {
+        try
+        {
+            var key = BackupKeyPrefix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+            for (int n = 2; ProfileStore.HasKey(key); n++) key = key.Split('#')[0] + "#" + n;
+            ProfileStore.SetString(key, text ?? "");
+            ProfileStore.Save();
+            LastBackupKey = key;
+            Log.Warning($"DB: the stored profile could not be read ({why.Message}); it is kept under \"{key}\" and the default profile is used");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"DB: the stored profile could not be read ({why.Message}) and could not be kept aside ({e.Message})");
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using Gunwave.Engine;
+
+namespace Gunwave.Game.Tests;
+
+/// <summary>Whole-game hosts for tests: the real scenes on the headless host, each with a data folder of its own.</summary>
+internal static class GameTest
+{
+    /// <summary>A host with the game installed and the start scene awake (nothing else run).</summary>
+    public static GameHost Start(string? dataDirectory = null, Action<World>? before = null, int seed = 1)
+    {
+        var host = new GameHost(new GameHostOptions
+        {
+            Seed = seed,
+            DataDirectory = dataDirectory,
+            Install = w =>
+            {
+                before?.Invoke(w);
+                GameScenes.Install(w);
+            },
+        });
+        host.RunUntil(() => Toolbox.IsReady, 2f, "the start scene to wake");
+        return host;
+    }
+
+    public static int ActiveSceneNumber(this GameHost host) => host.World.Scenes.Active.Index;
+
+    /// <summary>Log lines with their markup stripped.</summary>
+    public static IEnumerable<string> PlainLog(this GameHost host) => host.Log.Entries.Select(e => EngineLog.StripMarkup(e.Text));
+}
+
+/// <summary>The profile keys of a world's store, for tests that look at or seed what is saved.</summary>
+internal static class StoredKeys
+{
+    public static string? Text(string key) => ProfileStore.GetString(key);
+    public static int Int(string key) => ProfileStore.GetInt(key);
+    public static bool Has(string key) => ProfileStore.HasKey(key);
+    public static void SetText(string key, string value) => ProfileStore.SetString(key, value);
+    public static void SetInt(string key, int value) => ProfileStore.SetInt(key, value);
+    public static IEnumerable<string> Keys => ProfileStore.Keys;
+}
