@@ -5,31 +5,106 @@ using Raylib_cs;
 namespace Gunwave.Desktop.Rendering;
 
 /// <summary>
-/// Particles as quads that face the camera, blended over the world without writing depth.
-/// HOOK: the world's particle system is not in the engine yet; once it is, <see cref="Draw"/> reads
-/// its live particles (position, size, colour) and calls <see cref="Quad"/> for each.
+/// Draws the particle systems' live particles as quads facing the camera (or stretched along their
+/// velocity), tinted by their colour, blended over the world without writing depth. Systems are
+/// drawn far to near; smoke alpha-blends, fire and sparks add up.
 /// </summary>
-internal static class ParticleBillboards
+internal sealed class ParticleBillboards(GpuCache gpu)
 {
-    public static void Draw(World world, Camera camera)
+    readonly List<(ParticleSystem System, float Distance)> visible = new();
+
+    /// <summary>Particles drawn in the last call.</summary>
+    public int Drawn { get; private set; }
+
+    /// <summary>True when some live system is on the weapon layer (the weapon pass must run).</summary>
+    public static bool AnyOnWeaponLayer(World world)
     {
-        _ = world;
-        _ = camera;
+        var module = world.TryModule<ParticleModule>();
+        if (module is null) return false;
+        foreach (var s in module.Systems)
+            if (s.Render.WeaponLayer && s.ParticleCount > 0) return true;
+        return false;
     }
 
-    /// <summary>One camera-facing square of <paramref name="size"/> metres.</summary>
-    public static void Quad(Vector3 centre, float size, Gunwave.Engine.Color color, Vector3 cameraRight, Vector3 cameraUp)
+    public void Draw(World world, Camera camera, bool weaponLayer)
     {
-        var r = cameraRight * (size * 0.5f);
-        var u = cameraUp * (size * 0.5f);
+        Drawn = 0;
+        var module = world.TryModule<ParticleModule>();
+        if (module is null) return;
+        var eye = camera.Transform.Position;
+        visible.Clear();
+        foreach (var s in module.Systems)
+            if (s.ParticleCount > 0 && s.Render.WeaponLayer == weaponLayer && (weaponLayer || camera.IsVisible(s.Bounds)))
+                visible.Add((s, Vector3.DistanceSquared(s.Bounds.Center, eye)));
+        if (visible.Count == 0) return;
+        visible.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var (s, _) in visible)
+        {
+            var tex = gpu.Texture(ParticleTextures.For(s.Render));
+            Rlgl.SetBlendMode(s.Render.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            bool stretched = s.Render.Mode == ParticleRenderMode.Stretched;
+            foreach (ref readonly var p in s.Particles)
+            {
+                if (stretched) Stretched(p, eye, s.Render.SpeedScale);
+                else Billboard(p, right, up);
+                Drawn++;
+            }
+            Rlgl.End();
+            // rlgl batches: draw now, while this system's texture and blend are set
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    static void Billboard(in Particle p, Vector3 right, Vector3 up)
+    {
+        float half = p.Size * 0.5f;
+        var (sin, cos) = MathF.SinCos(p.Rotation * Mathx.Deg2Rad);
+        var r = (right * cos + up * sin) * half;
+        var u = (up * cos - right * sin) * half;
+        Quad(p.Position, r, u, p.Color);
+    }
+
+    static void Stretched(in Particle p, Vector3 eye, float speedScale)
+    {
+        var toEye = eye - p.Position;
+        var v = p.Velocity;
+        float speed = v.Length();
+        if (speed < 1e-4f || toEye.LengthSquared() < 1e-8f)
+        {
+            Quad(p.Position, Vector3.UnitX * p.Size * 0.5f, Vector3.UnitY * p.Size * 0.5f, p.Color);
+            return;
+        }
+        var axis = v / speed;
+        var side = Vector3.Cross(axis, toEye);
+        side = side.LengthSquared() < 1e-8f ? Vector3.UnitX : Vector3.Normalize(side);
+        float length = p.Size + speed * speedScale;
+        Quad(p.Position - axis * (length * 0.5f - p.Size * 0.5f), side * (p.Size * 0.5f), axis * (length * 0.5f), p.Color);
+    }
+
+    static void Quad(Vector3 c, Vector3 r, Vector3 u, Gunwave.Engine.Color color)
+    {
         var (cr, cg, cb, ca) = color.ToBytes();
-        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(cr, cg, cb, ca);
-        V(centre - r - u);
-        V(centre + r - u);
-        V(centre + r + u);
-        V(centre - r + u);
-        Rlgl.End();
+        Rlgl.TexCoord2f(0, 1);
+        V(c - r - u);
+        Rlgl.TexCoord2f(1, 1);
+        V(c + r - u);
+        Rlgl.TexCoord2f(1, 0);
+        V(c + r + u);
+        Rlgl.TexCoord2f(0, 0);
+        V(c - r + u);
     }
 
     static void V(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);

@@ -21,9 +21,15 @@ internal sealed class WorldRenderer : IDisposable
     readonly List<MeshRenderer> transparent = new();
     readonly List<MeshRenderer> weapon = new();
     readonly List<Light> points = new();
+    readonly ParticleBillboards particles;
 
-    /// <summary>Draw calls of the last frame.</summary>
+    public WorldRenderer() => particles = new ParticleBillboards(gpu);
+
+    /// <summary>Mesh draw calls of the last frame (particles go in rlgl's batches on top).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Particles drawn in the last frame's world pass.</summary>
+    public int ParticlesDrawn => particles.Drawn;
 
     public StaticBatcher Batcher => batcher;
 
@@ -60,14 +66,14 @@ internal sealed class WorldRenderer : IDisposable
             else Draw(r);
         }
         DrawTransparent(transparent, view.Eye);
-        ParticleBillboards.Draw(world, main);
+        particles.Draw(world, main, weaponLayer: false);
         End3D();
 
         weapon.Clear();
         foreach (var r in registry.Renderers)
             if (r.WeaponLayer && r.Mesh is not null) weapon.Add(r);
         var weaponCamera = WeaponCamera(registry);
-        if (weapon.Count > 0 && weaponCamera is not null)
+        if (weaponCamera is not null && (weapon.Count > 0 || ParticleBillboards.AnyOnWeaponLayer(world)))
         {
             // the world's batch must reach the depth buffer before it is cleared
             Rlgl.DrawRenderBatchActive();
@@ -82,6 +88,7 @@ internal sealed class WorldRenderer : IDisposable
                 else Draw(r);
             }
             DrawTransparent(transparent, wv.Eye);
+            particles.Draw(world, weaponCamera, weaponLayer: true);
             End3D();
         }
         gpu.EndFrame();

@@ -6,13 +6,17 @@ namespace Gunwave.Desktop.Sandbox;
 
 /// <summary>
 /// The sandbox scenes: every <see cref="ISandboxPiece"/> in the program, grouped by scene. A scene
-/// is the shared stage (sky, sun, ground, a free-fly camera) with one plot of ground per piece, laid
-/// side by side along X.
+/// is the shared stage (sky, sun, ground, a free-fly camera) with one plot of ground per piece: the
+/// first in front of the camera, the others side by side along +X.
 /// </summary>
 internal sealed class SandboxCatalog
 {
     /// <summary>Sandbox scenes are numbered from here, clear of the game's own scene numbers.</summary>
     public const int FirstSceneIndex = 100;
+
+    // declared before Shared, which needs it while it is made
+    /// <summary>Scenes that exist even before anyone has put a piece in them.</summary>
+    public static readonly string[] StandingScenes = ["sandbox", "playground"];
 
     public static SandboxCatalog Shared { get; } = new(Discover(typeof(SandboxCatalog).Assembly));
 
@@ -20,6 +24,7 @@ internal sealed class SandboxCatalog
 
     public SandboxCatalog(IEnumerable<ISandboxPiece> pieces)
     {
+        foreach (var name in StandingScenes) byScene[name] = new();
         foreach (var p in pieces)
         {
             if (!byScene.TryGetValue(p.Scene, out var list)) byScene[p.Scene] = list = new();
@@ -53,7 +58,7 @@ internal sealed class SandboxCatalog
         for (int i = 0; i < pieces.Count; i++)
         {
             var root = new GameObject(pieces[i].Name);
-            root.Transform.Position = new Vector3((i - (pieces.Count - 1) * 0.5f) * SandboxPlot.Size, 0, 0);
+            root.Transform.Position = new Vector3(i * SandboxPlot.Size, 0, 0);
             try
             {
                 pieces[i].Build(new SandboxPlot { Scene = scene, Root = root, Camera = camera });

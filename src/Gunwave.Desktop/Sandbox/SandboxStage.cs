@@ -22,6 +22,7 @@ internal static class SandboxStage
 
         float size = MathF.Max(width + 40f, 120f);
         var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(width * 0.5f - SandboxPlot.Size * 0.5f, 0, 0);
         ground.Transform.LocalScale = new Vector3(size / 10f, 1f, size / 10f);
         var gr = ground.AddComponent<MeshRenderer>();
         gr.Mesh = Primitives.Get(PrimitiveType.Plane);

@@ -5,7 +5,7 @@ namespace Gunwave.Desktop.Sandbox;
 
 /// <summary>
 /// The first thing the sandbox shows: every primitive with plain, textured, emissive, unlit and
-/// transparent materials, a stack of crates, a moving object, a flashing lamp and a first-person gun.
+/// transparent materials, a stack of crates, a moving object, a flashing lamp, a campfire of particles and a first-person gun.
 /// </summary>
 internal sealed class ShowcasePiece : ISandboxPiece
 {
@@ -44,6 +44,7 @@ internal sealed class ShowcasePiece : ISandboxPiece
         point.Range = 6f;
         lamp.AddComponent<LightPulse>();
 
+        Campfire.Build(plot, new Vector3(2.3f, 0f, -1.5f));
         SandboxGun.Attach(plot.Camera);
     }
 }

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Gunwave.Desktop.Rendering;
+using Gunwave.Engine;
+
+namespace Gunwave.Desktop.Tests;
+
+public class StaticBatcherTests
+{
+    static (GameHost host, List<MeshRenderer> boxes, Material mat) Boxes(int n, float spacing = 0.5f)
+    {
+        var host = new GameHost();
+        var mat = new Material(Color.Gray);
+        var boxes = new List<MeshRenderer>();
+        host.World.Scenes.Register(0, "boxes", _ =>
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var go = Primitives.Create(PrimitiveType.Cube, $"box {i}");
+                go.Transform.Position = new Vector3(i * spacing, 0, 0);
+                var r = go.GetComponent<MeshRenderer>()!;
+                r.Material = mat;
+                boxes.Add(r);
+            }
+        });
+        host.World.Scenes.Load(0);
+        host.Step();
+        return (host, boxes, mat);
+    }
+
+    static void Frames(StaticBatcher b, GameHost host, int n)
+    {
+        for (int i = 0; i < n; i++) b.Update(host.World.Module<RenderRegistry>().Renderers);
+    }
+
+    [Fact]
+    public void Still_renderers_merge_into_one_mesh_per_material_and_a_moved_one_leaves()
+    {
+        var (host, boxes, _) = Boxes(50);
+        using var _host = host;
+        var b = new StaticBatcher();
+        Frames(b, host, StaticBatcher.SettleFrames - 1);
+        Assert.Equal(50, b.Loose.Count);
+        Frames(b, host, 1);
+        Assert.Empty(b.Loose);
+        var batch = Assert.Single(b.Batches);
+        Assert.Equal(50 * 24, batch.Chunks.Sum(c => c.Mesh.Vertices.Length));
+        // merged in world space: the last box's far corner is in the batch's bounds
+        Assert.True(batch.Chunks[0].Bounds.Contains(new Vector3(49 * 0.5f + 0.5f, 0.5f, 0.5f)));
+
+        boxes[3].Transform.Position += Vector3.UnitY;
+        Frames(b, host, 1);
+        Assert.Equal([boxes[3]], b.Loose);
+        Assert.Equal(49 * 24, Assert.Single(b.Batches).Chunks.Sum(c => c.Mesh.Vertices.Length));
+    }
+
+    [Fact]
+    public void Disabled_or_destroyed_renderers_leave_their_batch()
+    {
+        var (host, boxes, _) = Boxes(10);
+        using var _host = host;
+        var b = new StaticBatcher();
+        Frames(b, host, StaticBatcher.SettleFrames);
+        boxes[0].GameObject.SetActive(false);
+        EngineObject.Destroy(boxes[1].GameObject);
+        host.Step();
+        Frames(b, host, 1);
+        Assert.Equal(8 * 24, Assert.Single(b.Batches).Chunks.Sum(c => c.Mesh.Vertices.Length));
+        Assert.Equal(8, b.BatchedRenderers);
+    }
+
+    [Fact]
+    public void Big_batches_split_into_chunks_raylib_can_index()
+    {
+        var (host, _, _) = Boxes(3000, spacing: 0.01f); // 72,000 vertices on one patch of ground
+        using var _host = host;
+        var b = new StaticBatcher();
+        Frames(b, host, StaticBatcher.SettleFrames);
+        var chunks = Assert.Single(b.Batches).Chunks;
+        Assert.Equal(2, chunks.Count);
+        Assert.All(chunks, c => Assert.True(c.Mesh.Vertices.Length <= MeshUpload.MaxIndexedVertices));
+        Assert.Equal(3000 * 24, chunks.Sum(c => c.Mesh.Vertices.Length));
+    }
+
+    [Fact]
+    public void Transparent_renderers_stay_loose_for_sorting()
+    {
+        var (host, _, mat) = Boxes(5);
+        using var _host = host;
+        mat.Transparent = true;
+        var b = new StaticBatcher();
+        Frames(b, host, StaticBatcher.SettleFrames * 3);
+        Assert.Equal(5, b.Loose.Count);
+        Assert.Empty(b.Batches);
+    }
+}
