@@ -1,0 +1,41 @@
+namespace Gunwave.Engine;
+
+/// <summary>
+/// Bakes the level's navigation mesh with its settings. The scene builder adds one to the level
+/// and calls <see cref="Build"/> once the level's geometry exists (or sets <see cref="BuildOnStart"/>).
+/// </summary>
+public sealed class NavMeshSurface : Behaviour
+{
+    public NavMeshBuildSettings Settings = new();
+
+    /// <summary>Bake only the objects under this one instead of the whole scene.</summary>
+    public bool ChildrenOnly;
+
+    /// <summary>Bake when the scene starts, for levels whose builder does not call <see cref="Build"/>.</summary>
+    public bool BuildOnStart;
+
+    /// <summary>The mesh of the last build.</summary>
+    [NonCloned] public NavMeshData? Data;
+
+    protected internal override void Start()
+    {
+        if (BuildOnStart && Data is null) Build();
+    }
+
+    public NavMeshData Build()
+    {
+        var world = GameObject.World;
+        var scene = GameObject.Scene;
+        Data = ChildrenOnly
+            ? NavMesh.Bake(world, [GameObject], scene, Settings)
+            : NavMesh.Bake(world, scene.Roots.Concat(ReferenceEquals(scene, world.Scenes.Persistent) ? [] : world.Scenes.Persistent.Roots), scene, Settings);
+        return Data;
+    }
+
+    /// <summary>Takes this surface's mesh out of use.</summary>
+    public void RemoveData()
+    {
+        if (Data?.Scene is { } s && ReferenceEquals(GameObject.World.TryModule<NavMeshSystem>()?.Current, Data)) GameObject.World.Module<NavMeshSystem>().Remove(s);
+        Data = null;
+    }
+}
