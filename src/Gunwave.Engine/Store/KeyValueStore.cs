@@ -1,0 +1,164 @@
+using Microsoft.Data.Sqlite;
+
+namespace Gunwave.Engine;
+
+/// <summary>
+/// The player's saved integers, floats and texts by key, in one SQLite file (WAL mode) in the
+/// world's data folder. Reads come from memory; writes wait in memory and go to the file in one
+/// transaction per <see cref="Save"/>, which also happens at the end of every frame that left
+/// writes behind and at shutdown, so a crash leaves the last whole save. A file that cannot be
+/// opened or read is moved aside (logged, naming the moved file) and a fresh one is started; if
+/// even that fails the values live in memory only for this run. The store never throws at the game.
+/// A key read as another kind than it holds gives the default.
+/// </summary>
+public sealed class KeyValueStore : WorldModule
+{
+    public const string FileName = "store.db";
+
+    readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    readonly Dictionary<string, StoredValue?> pending = new(StringComparer.Ordinal);
+    bool pendingDeleteAll;
+    StoreFile? file;
+    long retryFrame;
+    bool failing;
+
+    /// <summary>The database file.</summary>
+    public string FilePath { get; private set; } = "";
+
+    /// <summary>False when no file could be used: values are kept for this run only.</summary>
+    public bool IsPersistent => file is not null;
+
+    /// <summary>Writes not yet in the file.</summary>
+    public bool HasPendingWrites => pendingDeleteAll || pending.Count > 0;
+
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
+    /// <summary>Runs last in each phase, so it sees everything the frame wrote.</summary>
+    public override int Order => 1000;
+
+    protected internal override void Initialize()
+    {
+        var dir = World.Options.DataDirectory ?? DataPaths.Default();
+        FilePath = Path.Combine(dir, FileName);
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World.Log.Error($"Key/value store: cannot create the data folder '{dir}' ({e.Message}); values are kept for this run only");
+            return;
+        }
+        file = StoreRecovery.OpenOrReplace(FilePath, World.Log, values);
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+        => values.TryGetValue(Check(key), out var v) && v.Kind == StoredKind.Int ? (int)v.Whole : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f)
+        => values.TryGetValue(Check(key), out var v) && v.Kind == StoredKind.Float ? (float)v.Real : defaultValue;
+
+    public string GetString(string key, string defaultValue = "")
+        => values.TryGetValue(Check(key), out var v) && v.Kind == StoredKind.Text ? v.Text ?? "" : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
+    public void SetString(string key, string? value) => Set(key, StoredValue.Of(value ?? ""));
+
+    public bool HasKey(string key) => values.ContainsKey(Check(key));
+
+    public void DeleteKey(string key)
+    {
+        if (!values.Remove(Check(key))) return;
+        pending[key] = null;
+    }
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        pending.Clear();
+        pendingDeleteAll = true;
+    }
+
+    void Set(string key, StoredValue v)
+    {
+        values[Check(key)] = v;
+        pending[key] = v;
+    }
+
+    static string Check(string key) => key ?? throw new ArgumentNullException(nameof(key));
+
+    /// <summary>
+    /// Writes everything changed since the last save in one transaction. True when the file now
+    /// holds it; false (logged) when it could not be written, and the changes wait for the next save.
+    /// </summary>
+    public bool Save()
+    {
+        if (!HasPendingWrites) return true;
+        if (file is null)
+        {
+            pending.Clear();
+            pendingDeleteAll = false;
+            return false;
+        }
+        try
+        {
+            try
+            {
+                file.Commit(pendingDeleteAll, pending);
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode is StoreRecovery.Corrupt or StoreRecovery.NotADatabase)
+            {
+                // The file went bad under us: start a fresh one and write the whole state into it.
+                file.Dispose();
+                file = StoreRecovery.Replace(FilePath, World.Log, e.Message);
+                pending.Clear();
+                pendingDeleteAll = true;
+                foreach (var (k, v) in values) pending[k] = v;
+                if (file is null) return Save();
+                file.Commit(pendingDeleteAll, pending);
+            }
+        }
+        catch (Exception e)
+        {
+            retryFrame = World.Clock.FrameCount + 120; // a stuck disk is not retried every frame
+            if (!failing) World.Log.Error($"Key/value store: could not save to '{FilePath}' ({e.Message}); the last save stays and the changes wait");
+            failing = true;
+            return false;
+        }
+        if (failing) World.Log.Info($"Key/value store: saving to '{FilePath}' works again");
+        failing = false;
+        pending.Clear();
+        pendingDeleteAll = false;
+        return true;
+    }
+
+    protected internal override void FrameEnd()
+    {
+        if (HasPendingWrites && World.Clock.FrameCount >= retryFrame) Save();
+    }
+
+    protected internal override void Shutdown()
+    {
+        Save();
+        file?.Dispose();
+        file = null;
+    }
+}
+
+/// <summary>The store of the world running on this thread, for game code.</summary>
+public static class StoredValues
+{
+    static KeyValueStore S => (World.Current ?? throw new InvalidOperationException("no world is running on this thread")).Module<KeyValueStore>();
+
+    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
+    public static void SetInt(string key, int value) => S.SetInt(key, value);
+    public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);
+    public static void SetFloat(string key, float value) => S.SetFloat(key, value);
+    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
+    public static void SetString(string key, string? value) => S.SetString(key, value);
+    public static bool HasKey(string key) => S.HasKey(key);
+    public static void DeleteKey(string key) => S.DeleteKey(key);
+    public static void DeleteAll() => S.DeleteAll();
+    public static bool Save() => S.Save();
+}
