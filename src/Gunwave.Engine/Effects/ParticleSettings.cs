@@ -63,18 +63,15 @@ public sealed class ParticleBurst
     }
 
     public ParticleBurst(float time, int count, int cycles = 1, float interval = 0.1f)
-        : this(time, count, count, cycles, interval)
-    {
-    }
-
-    public ParticleBurst(float time, int minCount, int maxCount, int cycles = 1, float interval = 0.1f)
     {
         Time = time;
-        MinCount = minCount;
-        MaxCount = maxCount;
+        MinCount = MaxCount = count;
         Cycles = cycles;
         Interval = interval;
     }
+
+    /// <summary>A burst of a random count from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public static ParticleBurst Between(float time, int min, int max) => new(time, min) { MaxCount = max };
 }
 
 /// <summary>
