@@ -54,7 +54,7 @@ public static partial class EffectPrefabs
         Child(root, "Sparks", p =>
         {
             OneShot(p, 0.05f);
-            p.Bursts.Add(ParticleBurst.Between(0f, 30, 45));
+            p.Bursts.Add(new ParticleBurst(0f, 30, 45));
             p.SimulationSpace = ParticleSpace.World;
             p.Shape.Kind = ParticleShapeKind.Hemisphere;
             p.Shape.Radius = 0.3f * size;
@@ -73,7 +73,7 @@ public static partial class EffectPrefabs
         Child(root, "Debris", p =>
         {
             OneShot(p, 0.05f);
-            p.Bursts.Add(ParticleBurst.Between(0f, 16, 24));
+            p.Bursts.Add(new ParticleBurst(0f, 16, 24));
             p.SimulationSpace = ParticleSpace.World;
             p.Shape.Kind = ParticleShapeKind.Hemisphere;
             p.Shape.Radius = 0.4f * size;

@@ -40,7 +40,7 @@ public static partial class EffectPrefabs
         Child(root, "Chips", p =>
         {
             OneShot(p, 0.05f);
-            p.Bursts.Add(ParticleBurst.Between(0f, 5, 9));
+            p.Bursts.Add(new ParticleBurst(0f, 5, 9));
             p.SimulationSpace = ParticleSpace.World;
             p.Shape.Angle = 40f;
             p.StartLifetime = (0.4f, 0.8f);
@@ -57,7 +57,7 @@ public static partial class EffectPrefabs
             Child(root, "Sparks", p =>
             {
                 OneShot(p, 0.05f);
-                p.Bursts.Add(ParticleBurst.Between(0f, sparks / 2, sparks));
+                p.Bursts.Add(new ParticleBurst(0f, sparks / 2, sparks));
                 p.SimulationSpace = ParticleSpace.World;
                 p.Shape.Angle = 50f;
                 p.StartLifetime = (0.15f, 0.4f);
@@ -84,7 +84,7 @@ public static partial class EffectPrefabs
         Child(root, "Drops", p =>
         {
             OneShot(p, 0.05f);
-            p.Bursts.Add(ParticleBurst.Between(0f, 10, 16));
+            p.Bursts.Add(new ParticleBurst(0f, 10, 16));
             p.SimulationSpace = ParticleSpace.World;
             p.Shape.Angle = 35f;
             p.StartLifetime = (0.4f, 0.8f);

@@ -70,7 +70,7 @@ public static partial class EffectPrefabs
         Child(root, "Sparks", p =>
         {
             OneShot(p, 0.05f);
-            p.Bursts.Add(ParticleBurst.Between(0f, 4, 7));
+            p.Bursts.Add(new ParticleBurst(0f, 4, 7));
             p.Shape.Angle = 12f;
             p.Shape.Radius = 0.01f;
             p.StartLifetime = (0.04f, 0.09f);

@@ -62,16 +62,20 @@ public sealed class ParticleBurst
     {
     }
 
-    public ParticleBurst(float time, int count, int cycles = 1, float interval = 0.1f)
+    public ParticleBurst(float time, int count)
+        : this(time, count, count)
+    {
+    }
+
+    /// <summary>A random count from <paramref name="minCount"/> to <paramref name="maxCount"/>, <paramref name="cycles"/> times, <paramref name="interval"/> seconds apart.</summary>
+    public ParticleBurst(float time, int minCount, int maxCount, int cycles = 1, float interval = 0.1f)
     {
         Time = time;
-        MinCount = MaxCount = count;
+        MinCount = minCount;
+        MaxCount = maxCount;
         Cycles = cycles;
         Interval = interval;
     }
-
-    /// <summary>A burst of a random count from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public static ParticleBurst Between(float time, int min, int max) => new(time, min) { MaxCount = max };
 }
 
 /// <summary>

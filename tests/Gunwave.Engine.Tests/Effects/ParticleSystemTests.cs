@@ -40,7 +40,7 @@ public class ParticleSystemTests
         using var host = TestWorld.Host();
         var ps = Quiet();
         ps.StartLifetime = 5f;
-        ps.Bursts.Add(new ParticleBurst(0.1f, 10, cycles: 3, interval: 0.2f));
+        ps.Bursts.Add(new ParticleBurst(0.1f, 10, 10, cycles: 3, interval: 0.2f));
         ps.GameObject.SetActive(true);
         host.RunFor(0.05f);
         Assert.Equal(0, ps.ParticleCount);
