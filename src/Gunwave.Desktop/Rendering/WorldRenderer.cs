@@ -33,6 +33,9 @@ internal sealed class WorldRenderer : IDisposable
 
     public StaticBatcher Batcher => batcher;
 
+    /// <summary>GPU copies, shared with the UI's textures.</summary>
+    public GpuCache Gpu => gpu;
+
     public void Draw(World world, int width, int height)
     {
         DrawCalls = 0;

@@ -6,7 +6,7 @@ namespace Gunwave.Desktop.Sandbox;
 /// <summary>
 /// Flies the camera: move with the movement axes, look with the mouse while the cursor is locked,
 /// rise with Jump, sink with Crouch, go fast while Fire2 (run) is held. Back frees the cursor; a
-/// click takes it again.
+/// click outside the UI takes it again.
 /// </summary>
 internal sealed class FreeFlyCamera : Behaviour
 {
@@ -26,10 +26,13 @@ internal sealed class FreeFlyCamera : Behaviour
         Input.CursorLocked = true;
     }
 
+    /// <summary>A click on the UI is for the UI, not for taking the pointer back.</summary>
+    static bool OverUi() => World.Current?.TryModule<UiModule>() is { } ui && (ui.Hovered is not null || ui.Pressed is not null);
+
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.Escape)) Input.CursorLocked = false;
-        else if (!Input.CursorLocked && Input.GetMouseButtonDown(0)) Input.CursorLocked = true;
+        else if (!Input.CursorLocked && Input.GetMouseButtonDown(0) && !OverUi()) Input.CursorLocked = true;
 
         if (Input.CursorLocked)
         {

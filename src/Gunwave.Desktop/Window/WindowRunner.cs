@@ -3,6 +3,7 @@ using Gunwave.Desktop.Audio;
 using Gunwave.Desktop.Cli;
 using Gunwave.Desktop.Rendering;
 using Gunwave.Desktop.Run;
+using Gunwave.Desktop.Ui;
 using Gunwave.Engine;
 using Raylib_cs;
 
@@ -33,6 +34,9 @@ internal static class WindowRunner
         var wall = Stopwatch.StartNew();
         using var window = new GameWindow(options.Fullscreen);
         using var renderer = new WorldRenderer();
+        using var fonts = new UiFonts();
+        var ui = new UiRenderer(renderer.Gpu, fonts);
+        var measurer = new FontTextMeasurer(fonts);
         var audio = new AudioOutput();
         try
         {
@@ -54,6 +58,7 @@ internal static class WindowRunner
                 window.BeginFrame(world.Input);
                 float dt = shotFrame is not null ? FixedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
                 if (dt <= 0f) dt = FixedFrameTime;
+                if (world.TryModule<UiModule>() is { } uiModule) uiModule.TextMeasurer = measurer;
                 report.Simulation.Begin();
                 world.Frame(dt);
                 report.Simulation.End();
@@ -62,6 +67,7 @@ internal static class WindowRunner
                 report.Rendering.Begin();
                 Raylib.BeginDrawing();
                 renderer.Draw(world, window.Width, window.Height);
+                ui.Draw(world);
                 long frame = world.Clock.FrameCount;
                 if (frame == shotFrame && !Screenshot.Save(options.ScreenshotPath!))
                 {

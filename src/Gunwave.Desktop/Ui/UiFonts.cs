@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using Gunwave.Engine;
+using Raylib_cs;
+
+namespace Gunwave.Desktop.Ui;
+
+/// <summary>
+/// The UI's fonts: the system's sans font (regular and bold) as fontconfig matches it, loaded once at
+/// a large size and scaled down; raylib's own font when none is found.
+/// </summary>
+internal sealed class UiFonts : IDisposable
+{
+    const int BaseSize = 64;
+
+    static readonly string[] KnownPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+    ];
+
+    readonly bool loaded;
+
+    public UiFonts()
+    {
+        var regular = Match("sans") ?? KnownPaths.FirstOrDefault(File.Exists);
+        var bold = Match("sans:bold");
+        if (regular is null)
+        {
+            Log.Warning("no sans font found through fontconfig; the UI uses raylib's own font");
+            Regular = Bold = Raylib.GetFontDefault();
+            return;
+        }
+        Regular = Load(regular);
+        Bold = bold is not null && bold != regular ? Load(bold) : Regular;
+        loaded = true;
+    }
+
+    public Font Regular { get; }
+    public Font Bold { get; }
+
+    public Font For(bool bold) => bold ? Bold : Regular;
+
+    /// <summary>Space between letters at a size (none: the font's own advance widths).</summary>
+    public static float Spacing(float fontSize) => 0f;
+
+    static Font Load(string path)
+    {
+        // Latin-1 and the few symbols the game's texts use
+        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2022, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x00D7]).ToArray();
+        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    /// <summary>The file fontconfig picks for a pattern, or null (no fc-match, or nothing matched).</summary>
+    static string? Match(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            psi.ArgumentList.Add("--format=%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p is null) return null;
+            var path = p.StandardOutput.ReadToEnd().Trim();
+            if (!p.WaitForExit(3000)) return null;
+            return p.ExitCode == 0 && File.Exists(path) && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) ? path : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!loaded) return;
+        if (Bold.Texture.Id != Regular.Texture.Id) Raylib.UnloadFont(Bold);
+        Raylib.UnloadFont(Regular);
+    }
+}
