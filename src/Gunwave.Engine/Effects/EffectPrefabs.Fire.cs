@@ -39,7 +39,7 @@ public static partial class EffectPrefabs
             p.Shape.Radius = 0.5f * size;
             p.StartLifetime = (0.45f, 0.9f);
             p.StartSpeed = (2f * size, 7f * size);
-            p.StartSize = (1.2f * size, 2.4f * size);
+            p.StartSize = (1.6f * size, 3f * size);
             p.StartRotation = (0f, 360f);
             p.AngularVelocity = (-60f, 60f);
             p.SizeOverLifetime = new Curve((0f, 0.5f), (0.3f, 1f), (1f, 1.4f));
@@ -99,11 +99,11 @@ public static partial class EffectPrefabs
             p.Shape.Radius = 1f * size;
             p.StartLifetime = (2.5f, 4f);
             p.StartSpeed = (0.8f * size, 3f * size);
-            p.StartSize = (1.5f * size, 2.8f * size);
+            p.StartSize = (2f * size, 3.5f * size);
             p.StartRotation = (0f, 360f);
             p.AngularVelocity = (-20f, 20f);
             p.SizeOverLifetime = Curve.Linear(0.7f, 2.2f);
-            p.StartColor = new ColorRange(new Color(0.16f, 0.15f, 0.14f, 0.75f), new Color(0.33f, 0.31f, 0.29f, 0.6f));
+            p.StartColor = new ColorRange(new Color(0.12f, 0.11f, 0.1f, 0.9f), new Color(0.3f, 0.28f, 0.26f, 0.8f));
             p.ColorOverLifetime = Gradient.FadeInOut(0.08f, 0.45f);
             p.Drag = 1.2f;
             p.Force = new Vector3(0.3f, 1.2f, 0f);

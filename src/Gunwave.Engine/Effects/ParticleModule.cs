@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gunwave.Engine;
 
 /// <summary>
@@ -16,8 +18,13 @@ public sealed class ParticleModule : WorldModule
     /// <summary>Particles alive after the last step, over all systems.</summary>
     public int LiveParticles { get; private set; }
 
-    /// <summary>How particles with collision find the world; set by the physics. Without it they pass through.</summary>
+    /// <summary>
+    /// How particles with collision find the world. Unset, they hit the physics world's solid
+    /// colliders (not overlap volumes) when there is a physics world, and pass through otherwise.
+    /// </summary>
     public ParticleRayCast? RayCast { get; set; }
+
+    ParticleRayCast? physicsCast;
 
     public Random Random { get; private set; } = new(1);
 
@@ -36,12 +43,30 @@ public sealed class ParticleModule : WorldModule
         stepping.Clear();
         stepping.AddRange(systems);
         int live = 0;
+        var cast = RayCast ?? PhysicsCast();
         foreach (var s in stepping)
         {
             if (s.IsDestroyed || !s.IsActiveAndEnabled) continue;
-            s.Step(s.UseUnscaledTime ? unscaledDt : dt, RayCast);
+            s.Step(s.UseUnscaledTime ? unscaledDt : dt, cast);
             live += s.ParticleCount;
         }
         LiveParticles = live;
+    }
+
+    ParticleRayCast? PhysicsCast()
+    {
+        if (physicsCast is not null) return physicsCast;
+        var physics = World.TryModule<PhysicsWorld>();
+        if (physics is null) return null;
+        return physicsCast = (Vector3 origin, Vector3 direction, float distance, int mask, out ParticleHit hit) =>
+        {
+            if (physics.Raycast(origin, direction, distance, mask, QueryTriggerInteraction.Ignore, out var h))
+            {
+                hit = new ParticleHit(h.Point, h.Normal, h.Collider.GameObject);
+                return true;
+            }
+            hit = default;
+            return false;
+        };
     }
 }

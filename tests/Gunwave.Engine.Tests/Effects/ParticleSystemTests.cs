@@ -236,4 +236,24 @@ public class ParticleSystemTests
         Assert.All(ps.Particles.ToArray(), p => Assert.InRange(p.Position.Y, 0f, 0.05f));
         Assert.True(counter.Hits >= 6);
     }
+
+    [Fact]
+    public void With_no_ray_cast_of_their_own_colliding_particles_land_on_physics_colliders()
+    {
+        using var host = TestWorld.Host();
+        var floor = GameObject.CreatePrimitive(PrimitiveType.Cube, "floor");
+        floor.Transform.LocalScale = new Vector3(20f, 1f, 20f);
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        host.Step();
+        var ps = Quiet();
+        ps.Transform.Position = new Vector3(0, 2, 0);
+        ps.GravityModifier = 1f;
+        ps.StartLifetime = 3f;
+        ps.Collision.Enabled = true;
+        ps.Collision.Bounce = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, 5));
+        ps.GameObject.SetActive(true);
+        host.RunFor(1.5f);
+        Assert.All(ps.Particles.ToArray(), p => Assert.InRange(p.Position.Y, 0f, 0.05f));
+    }
 }
