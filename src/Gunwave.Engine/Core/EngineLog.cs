@@ -79,23 +79,35 @@ public sealed partial class EngineLog
     [GeneratedRegex("</?color(=[^>]*)?>", RegexOptions.IgnoreCase)]
     private static partial Regex Markup();
 
-    /// <summary>A sink that writes plain lines to the console (errors to standard error).</summary>
-    public static Action<LogEntry> ConsoleSink(bool quiet = false) => e =>
+    /// <summary>
+    /// A sink that writes plain lines, colour markup stripped, to the console (errors to standard
+    /// error); <paramref name="output"/> and <paramref name="errors"/> replace the console's streams.
+    /// </summary>
+    public static Action<LogEntry> ConsoleSink(bool quiet = false, TextWriter? output = null, TextWriter? errors = null) => e =>
     {
         if (quiet && e.Level == LogLevel.Info) return;
         var line = StripMarkup(e.Text);
-        if (e.Level == LogLevel.Error) Console.Error.WriteLine("error: " + line);
-        else if (e.Level == LogLevel.Warning) Console.WriteLine("warning: " + line);
-        else Console.WriteLine(line);
+        if (e.Level == LogLevel.Error) (errors ?? Console.Error).WriteLine("error: " + line);
+        else if (e.Level == LogLevel.Warning) (output ?? Console.Out).WriteLine("warning: " + line);
+        else (output ?? Console.Out).WriteLine(line);
     };
 
-    /// <summary>A sink that appends lines, markup kept, to a file.</summary>
+    /// <summary>
+    /// A sink that appends lines, markup kept, to a file (created with its folder). Each line is
+    /// flushed at once, so a crash loses none; others may read the file while it is written.
+    /// </summary>
     public static Action<LogEntry> FileSink(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var writer = new StreamWriter(path, append: true) { AutoFlush = true };
-        return e => writer.WriteLine($"[{e.RealTime,9:0.000}] {e.Level.ToString().ToUpperInvariant()[0]} {e.Text}");
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        var writer = new StreamWriter(stream) { AutoFlush = true };
+        return e =>
+        {
+            lock (writer) writer.WriteLine($"[{e.RealTime.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture),9}] {LevelLetter(e.Level)} {e.Text}");
+        };
     }
+
+    static char LevelLetter(LogLevel l) => l switch { LogLevel.Error => 'E', LogLevel.Warning => 'W', _ => 'I' };
 }
 
 /// <summary>The log of the world running on this thread (a shared one when none runs).</summary>

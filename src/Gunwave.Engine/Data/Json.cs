@@ -10,7 +10,8 @@ namespace Gunwave.Engine;
 /// <summary>
 /// JSON of plain records, the form the saved profile and the content files use: the public
 /// instance fields of a record (not its properties; [NonSerialized] fields are left out), in
-/// declaration order with base-class fields first, no whitespace. Numbers are plain decimal,
+/// declaration order with base-class fields first, no whitespace. Numbers are plain decimal (the
+/// shortest text that reads back to the same value, never with an exponent),
 /// booleans true/false, texts JSON strings (a missing text is written as ""), arrays and lists
 /// JSON arrays, nested records JSON objects, enumerations by name. Reading overwrites only the
 /// fields the text holds; nested records are built fresh from their constructor and then
@@ -64,8 +65,8 @@ public static class Json
         if (t == typeof(bool)) { w.WriteBooleanValue((bool)v!); return; }
         if (t == typeof(int)) { w.WriteNumberValue((int)v!); return; }
         if (t == typeof(long)) { w.WriteNumberValue((long)v!); return; }
-        if (t == typeof(float)) { WriteFloat(w, (float)v!); return; }
-        if (t == typeof(double)) { w.WriteNumberValue((double)v!); return; }
+        if (t == typeof(float)) { WriteReal(w, (float)v!, ((float)v!).ToString("R", CultureInfo.InvariantCulture)); return; }
+        if (t == typeof(double)) { WriteReal(w, (double)v!, ((double)v!).ToString("R", CultureInfo.InvariantCulture)); return; }
         if (t == typeof(short) || t == typeof(byte) || t == typeof(sbyte) || t == typeof(ushort) || t == typeof(uint))
         {
             w.WriteNumberValue(Convert.ToInt64(v, CultureInfo.InvariantCulture));
@@ -91,10 +92,33 @@ public static class Json
         w.WriteEndObject();
     }
 
-    static void WriteFloat(Utf8JsonWriter w, float f)
+    static void WriteReal(Utf8JsonWriter w, double value, string shortest)
     {
-        if (float.IsNaN(f) || float.IsInfinity(f)) f = 0f; // JSON has no such numbers
-        w.WriteNumberValue(f);
+        if (double.IsNaN(value) || double.IsInfinity(value)) shortest = "0"; // JSON has no such numbers
+        w.WriteRawValue(PlainDecimal(shortest), skipInputValidation: true);
+    }
+
+    /// <summary>
+    /// The shortest round-trip text of a number without an exponent: "1E-05" becomes "0.00001",
+    /// "3E+10" becomes "30000000000". Reading it back gives the same float.
+    /// </summary>
+    internal static string PlainDecimal(string shortest)
+    {
+        int e = shortest.IndexOfAny(['E', 'e']);
+        if (e < 0) return shortest;
+        int exponent = int.Parse(shortest.AsSpan(e + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var mantissa = shortest[..e];
+        bool negative = mantissa.StartsWith('-');
+        if (negative) mantissa = mantissa[1..];
+        int dot = mantissa.IndexOf('.');
+        var digits = dot < 0 ? mantissa : mantissa.Remove(dot, 1);
+        int point = (dot < 0 ? mantissa.Length : dot) + exponent; // digits before the decimal point
+        var sb = new StringBuilder(digits.Length + Math.Abs(exponent) + 3);
+        if (negative) sb.Append('-');
+        if (point <= 0) sb.Append("0.").Append('0', -point).Append(digits);
+        else if (point >= digits.Length) sb.Append(digits).Append('0', point - digits.Length);
+        else sb.Append(digits, 0, point).Append('.').Append(digits, point, digits.Length - point);
+        return sb.ToString();
     }
 
     // ---- reading ----
@@ -116,6 +140,7 @@ public static class Json
     /// </summary>
     public static void FromJsonOverwrite(string text, object target, string? source = null, List<string>? problems = null)
     {
+        if (text is null) throw new JsonException($"{source ?? "text"}: no text to read");
         JsonDocument doc;
         try
         {
@@ -177,7 +202,7 @@ public static class Json
             if (t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)))
             {
                 if (e.ValueKind == JsonValueKind.Null) return t.IsArray ? Array.CreateInstance(t.GetElementType()!, 0) : Activator.CreateInstance(t);
-                if (e.ValueKind != JsonValueKind.Array) throw new JsonException("expected an array");
+                if (e.ValueKind != JsonValueKind.Array) throw new JsonException($"expected an array, found {Shown(e)}");
                 var et = t.IsArray ? t.GetElementType()! : t.GetGenericArguments()[0];
                 var items = new List<object?>();
                 int i = 0;
@@ -192,7 +217,7 @@ public static class Json
                 foreach (var item in items) list.Add(item);
                 return list;
             }
-            if (e.ValueKind != JsonValueKind.Object) throw new JsonException("expected an object");
+            if (e.ValueKind != JsonValueKind.Object) throw new JsonException($"expected an object, found {Shown(e)}");
             var obj = Activator.CreateInstance(t)!;
             ReadInto(e, obj, source, path, problems);
             return obj;
@@ -204,7 +229,18 @@ public static class Json
     }
 
     static string Describe(Exception ex, JsonElement e, Type t)
-        => ex is JsonException ? ex.Message : $"expected {TypeWord(t)}, found {e.ValueKind.ToString().ToLowerInvariant()}";
+        => ex is JsonException ? ex.Message : $"expected {TypeWord(t)}, found {Shown(e)}";
 
-    static string TypeWord(Type t) => t == typeof(bool) ? "true or false" : t == typeof(string) ? "a text" : t.IsPrimitive ? $"a number ({t.Name})" : t.Name;
+    static string Shown(JsonElement e)
+    {
+        var raw = e.GetRawText();
+        return raw.Length <= 40 ? raw : raw[..37] + "...";
+    }
+
+    static string TypeWord(Type t)
+        => t == typeof(bool) ? "true or false"
+            : t == typeof(string) ? "a text"
+            : t == typeof(float) || t == typeof(double) ? "a number"
+            : t.IsPrimitive ? $"a whole number that fits {t.Name}"
+            : t.Name;
 }
