@@ -2,10 +2,11 @@ using Gunwave.Engine;
 
 namespace Gunwave.Game;
 
-/// <summary>The game's resources: the layouts under "UI/" and the sound files.</summary>
+/// <summary>The game's resources: the layouts under "UI/", the stock sounds and the sound files under content/audio.</summary>
 public static class GameResources
 {
     public static void Register(World world)
     {
+        SoundBank.RegisterDefaults(world.Resources);
     }
 }
