@@ -10,10 +10,8 @@ namespace Gunwave.Game;
 public static class GameSetup
 {
     /// <summary>True once <see cref="Install"/> sets up a playable game.</summary>
-    public static bool IsReady => false;
+    public static bool IsReady => true;
 
     /// <summary>Registers scenes and resources into <paramref name="world"/> and loads scene 0.</summary>
-    public static void Install(World world, GameLaunch launch)
-    {
-    }
+    public static void Install(World world, GameLaunch launch) => GameScenes.Install(world);
 }

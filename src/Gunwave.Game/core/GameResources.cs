@@ -8,5 +8,6 @@ public static class GameResources
     public static void Register(World world)
     {
         SoundBank.RegisterDefaults(world.Resources);
+        LayoutTemplates.Register(world.Resources);
     }
 }

@@ -11,6 +11,7 @@ public partial class UIManager : Behaviour
     public List<GameObject> uiList = new();
     public int curUiIndex;
 
+    public UiText? coinsTxt;
     public GameObject? ModeLockPopup;
     public GameObject? MessagePopup;
     public GameObject? Quit_Panel;
@@ -32,6 +33,7 @@ public partial class UIManager : Behaviour
     /// <summary>Writes the profile's coins into the coin text.</summary>
     public void UpdateTxts()
     {
+        if (coinsTxt is not null) coinsTxt.Text = Toolbox.DB.Prefs.GoldCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void refreshstatus() => UpdateTxts();
