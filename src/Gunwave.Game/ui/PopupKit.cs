@@ -12,7 +12,7 @@ public static class PopupKit
 {
     public const int PopupSortOrder = 50;
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.62f);
-    public static readonly Color Card = new(0.1f, 0.12f, 0.17f, 0.97f);
+    public static readonly Color Card = new(0.1f, 0.12f, 0.17f);
     public static readonly Color CardEdge = new(0.95f, 0.62f, 0.12f);
     public static readonly Color Heading = new(1f, 0.8f, 0.3f);
     public static readonly Color Secondary = new(0.32f, 0.36f, 0.44f);
