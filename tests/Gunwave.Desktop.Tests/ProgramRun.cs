@@ -8,7 +8,10 @@ internal sealed record ProgramRun(int ExitCode, string Stdout, string Stderr)
 {
     static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
-    public static ProgramRun Start(params string[] args)
+    public static ProgramRun Start(params string[] args) => Start(null, args);
+
+    /// <summary>Runs with some environment variables changed (a null value removes one).</summary>
+    public static ProgramRun Start(IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var dll = ProgramPath();
         var dataDir = Path.Combine(Path.GetTempPath(), "gunwave-desktop-test-" + Guid.NewGuid().ToString("N")[..10]);
@@ -16,6 +19,11 @@ internal sealed record ProgramRun(int ExitCode, string Stdout, string Stderr)
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["GUNWAVE_DATA_DIR"] = dataDir;
+        foreach (var (k, v) in environment ?? new Dictionary<string, string?>())
+        {
+            if (v is null) psi.Environment.Remove(k);
+            else psi.Environment[k] = v;
+        }
         try
         {
             using var p = Process.Start(psi)!;

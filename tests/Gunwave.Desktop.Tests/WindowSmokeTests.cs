@@ -55,5 +55,16 @@ public class WindowSmokeTests
         }
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4711")]
+    public void Without_a_display_the_window_run_says_so_instead_of_crashing(string? display)
+    {
+        var run = ProgramRun.Start(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--frames", "5");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("there is no display to open a window on", run.Stderr);
+        Assert.Contains("--headless", run.Stderr);
+    }
+
     static string TempPng() => Path.Combine(Path.GetTempPath(), $"gunwave-smoke-{Guid.NewGuid():N}.png");
 }

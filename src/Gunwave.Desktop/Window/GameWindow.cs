@@ -13,9 +13,22 @@ internal sealed class GameWindow : IDisposable
     bool cursorHidden;
     int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
 
-    /// <summary>raylib crashes when there is no display to open on, so that is checked first.</summary>
+    /// <summary>
+    /// raylib crashes when there is no display to open on, so that is checked first: DISPLAY or
+    /// WAYLAND_DISPLAY set, and for a local X display (":N") its socket present.
+    /// </summary>
     public static bool DisplayAvailable
-        => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    {
+        get
+        {
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(display)) return false;
+            if (!display.StartsWith(':')) return true; // a remote display: let the window library try
+            var number = display[1..].Split('.')[0];
+            return File.Exists($"/tmp/.X11-unix/X{number}") || !Directory.Exists("/tmp/.X11-unix");
+        }
+    }
 
     public GameWindow(bool fullscreen)
     {

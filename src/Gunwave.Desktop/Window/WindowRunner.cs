@@ -23,7 +23,7 @@ internal static class WindowRunner
     {
         if (!GameWindow.DisplayAvailable)
         {
-            Console.Error.WriteLine($"{CommandLine.ProgramName}: there is no display to open a window on (DISPLAY is not set); use --headless to run without one");
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: there is no display to open a window on (DISPLAY is not set or its server is not running); use --headless to run without one");
             return Launcher.Failed;
         }
         var world = new World(new WorldOptions { Seed = options.Seed, DataDirectory = dataDir, Platform = new DesktopPlatform() });
@@ -32,7 +32,17 @@ internal static class WindowRunner
         string outcome = "finished";
         bool screenshotFailed = false;
         var wall = Stopwatch.StartNew();
-        using var window = new GameWindow(options.Fullscreen);
+        GameWindow opened;
+        try
+        {
+            opened = new GameWindow(options.Fullscreen);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: {e.Message}; use --headless to run without a window");
+            return Launcher.Failed;
+        }
+        using var window = opened;
         using var renderer = new WorldRenderer();
         using var fonts = new UiFonts();
         var ui = new UiRenderer(renderer.Gpu, fonts);
