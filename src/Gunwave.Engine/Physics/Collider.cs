@@ -74,7 +74,10 @@ public sealed class ControllerColliderHit
     public Vector3 Point { get; init; }
     public Vector3 Normal { get; init; }
 
-    /// <summary>The direction of the whole move (unit length) and its length.</summary>
+    /// <summary>
+    /// The direction the capsule was going when it touched (level while walking into something,
+    /// straight down when landing), and how far it went in that stretch before touching.
+    /// </summary>
     public Vector3 MoveDirection { get; init; }
     public float MoveLength { get; init; }
 }

@@ -51,11 +51,11 @@ public sealed partial class PhysicsWorld
         return len > 1e-12f && maxDistance > 0f && !float.IsNaN(maxDistance) && float.IsFinite(len);
     }
 
-    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit)
+    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit, BodyLink? skip = null, Transform? skipTree = null)
     {
         hit = default;
         if (!Usable(direction, maxDistance, out var d)) return false;
-        BeginQuery(mask, q);
+        BeginQuery(mask, q, skip, skipTree);
         var tree = J.DynamicTree;
         bool found = float.IsPositiveInfinity(maxDistance)
             ? tree.RayCast(origin.ToJ(), d.ToJ(), rayPre, rayPost, out var proxy, out var n, out var lambda)
