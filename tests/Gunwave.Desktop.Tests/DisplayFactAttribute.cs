@@ -9,3 +9,13 @@ public sealed class DisplayFactAttribute : FactAttribute
             Skip = "no display: DISPLAY is not set (.ci/run starts Xvfb and sets it)";
     }
 }
+
+/// <summary>A table of window tests: skipped like <see cref="DisplayFactAttribute"/> where there is no display.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "no display: DISPLAY is not set (.ci/run starts Xvfb and sets it)";
+    }
+}

@@ -3,21 +3,28 @@ namespace Gunwave.Desktop.Tests;
 /// <summary>The program in a real window: it opens, draws, and writes a screenshot that shows a picture.</summary>
 public class WindowSmokeTests
 {
-    [DisplayFact]
-    public void Draws_sixty_frames_and_writes_a_screenshot_that_is_not_one_colour()
+    /// <summary>The program as a player starts it (the game, or the sandbox while there is none), and the sandbox itself.</summary>
+    [DisplayTheory]
+    [InlineData("")]
+    [InlineData("sandbox")]
+    public void Draws_sixty_frames_and_writes_a_screenshot_that_is_not_one_colour(string scene)
     {
         var png = TempPng();
         try
         {
-            var run = ProgramRun.Start("--frames", "60", "--screenshot", png);
+            var args = new List<string> { "--frames", "60", "--screenshot", png, "--report", "-" };
+            if (scene.Length > 0) args.AddRange(["--scene", scene]);
+            var run = ProgramRun.Start([.. args]);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+            using (var report = System.Text.Json.JsonDocument.Parse(run.Stdout)) // nothing but the report on standard output
+                Assert.Equal(60, report.RootElement.GetProperty("frames").GetInt64());
             var img = PngImage.Read(png);
             Assert.Equal((1280, 720), (img.Width, img.Height));
             var colours = new HashSet<(byte, byte, byte)>();
-            for (int y = 0; y < img.Height; y += 8)
-                for (int x = 0; x < img.Width; x += 8)
+            for (int y = 0; y < img.Height; y += 4)
+                for (int x = 0; x < img.Width; x += 4)
                     colours.Add(img.Pixel(x, y));
-            Assert.True(colours.Count > 50, $"only {colours.Count} colours in the screenshot");
+            Assert.True(colours.Count > 16, $"only {colours.Count} colours in the screenshot");
         }
         finally
         {

@@ -30,9 +30,10 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    public GameWindow(bool fullscreen)
+    /// <param name="quiet">raylib's own messages go to standard output; silence them when the report is printed there.</param>
+    public GameWindow(bool fullscreen, bool quiet)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(quiet ? TraceLogLevel.None : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open");

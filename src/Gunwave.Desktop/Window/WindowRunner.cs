@@ -35,7 +35,7 @@ internal static class WindowRunner
         GameWindow opened;
         try
         {
-            opened = new GameWindow(options.Fullscreen);
+            opened = new GameWindow(options.Fullscreen, quiet: options.ReportToStdout);
         }
         catch (InvalidOperationException e)
         {
