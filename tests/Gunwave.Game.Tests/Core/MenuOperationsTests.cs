@@ -1,0 +1,149 @@
+using System.Numerics;
+using Gunwave.Engine;
+
+namespace Gunwave.Game.Tests.Core;
+
+/// <summary>The game manager's operations that work on the menu's screen manager, and the utility component.</summary>
+public class MenuOperationsTests
+{
+    static GameHost InMenu()
+    {
+        var host = GameTest.Start(before: _ =>
+        {
+            StoredKeys.SetInt(DB.FirstRunKey, 1);
+            var p = DefaultProfile.Load();
+            p.userConsent = true;
+            StoredKeys.SetText(DB.PrefsKey, Json.ToJson(p));
+        });
+        Toolbox.GameManager.PP_Load_MenuScene();
+        host.RunUntil(() => Toolbox.UIManager is not null, 1f, "the menu");
+        return host;
+    }
+
+    [Fact]
+    public void Loading_GameScene_with_the_panel_shows_the_gameplay_loading_panel()
+    {
+        using var host = InMenu();
+        Toolbox.GameManager.Loading_GameScene(true, Constants.sceneIndex_GameMode1);
+        Assert.True(host.IsShown("MenuCanvas/Gameplay_Loading"));
+        Assert.Equal(Constants.sceneIndex_Menu, host.ActiveSceneNumber());
+    }
+
+    [Fact]
+    public void loading_Delay_shows_the_placeholder_panel_for_that_many_seconds_of_game_time()
+    {
+        using var host = InMenu();
+        Toolbox.GameManager.loading_Delay(5f);
+        Assert.True(host.IsShown("MenuCanvas/UIDummy_Loading"));
+        host.RunFor(4.9f);
+        Assert.True(host.IsShown("MenuCanvas/UIDummy_Loading"));
+        host.RunFor(0.2f);
+        Assert.False(host.IsShown("MenuCanvas/UIDummy_Loading"));
+    }
+
+    [Fact]
+    public void The_menu_writes_the_coin_balance_and_free_coins_refresh_it()
+    {
+        using var host = InMenu();
+        Assert.Equal(DefaultProfile.Load().GoldCoins.ToString(), host.TextOf("MenuCanvas/MainMenu/Coins/Amount"));
+        Toolbox.GameManager.Freecoins_Onwatchvieo();
+        Assert.Equal((DefaultProfile.Load().GoldCoins + 100).ToString(), host.TextOf("MenuCanvas/MainMenu/Coins/Amount"));
+    }
+
+    [Fact]
+    public void The_name_field_writes_the_player_name()
+    {
+        using var host = InMenu();
+        host.Press("MenuCanvas/MainMenu/NameField");
+        host.Input.Type("Rook");
+        host.Step();
+        host.Input.TapKey(Key.Enter);
+        host.Step(2);
+        Assert.Equal("Rook", Toolbox.DB.Prefs.PlayerName);
+    }
+
+    [Theory]
+    [InlineData("UI/Main")]
+    [InlineData("UI/HUD")]
+    [InlineData("UI/ModeSelection")]
+    [InlineData("UI/RampMissionLevelSelection")]
+    [InlineData("UI/VehicleSelection")]
+    [InlineData("UI/CoinsEffect")]
+    public void Every_layout_path_gives_a_copy_at_the_origin(string path)
+    {
+        using var host = GameTest.Start();
+        var copy = GameManager.InstantiateLayout(path);
+        Assert.NotNull(copy);
+        Assert.Equal(Vector3.Zero, copy!.Transform.Position);
+        Assert.Equal(Quaternion.Identity, copy.Transform.Rotation);
+        Assert.NotNull(copy.GetComponent<Canvas>());
+    }
+
+    [Fact]
+    public void The_coin_burst_removes_itself_and_panels_close_with_their_button()
+    {
+        using var host = GameTest.Start();
+        var gm = Toolbox.GameManager;
+        var burst = gm.Instantiate_CoinEffect()!;
+        host.RunFor(1.3f);
+        Assert.False(EngineObject.Exists(burst));
+        gm.LoadLevel(Constants.sceneIndex_GameMode1); // away from the privacy popup, which lies over everything
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 0.5f);
+        var panel = gm.InstantiateUI_ModeSelection()!;
+        host.Step();
+        host.Press("ModeSelection(Clone)/Panel/CloseButton");
+        Assert.False(EngineObject.Exists(panel));
+    }
+
+    [Fact]
+    public void CommonMethods_runs_its_actions_after_its_time_and_loads_levels_through_the_game_manager()
+    {
+        using var host = GameTest.Start();
+        var go = new GameObject("Helper");
+        go.SetActive(false);
+        var helper = go.AddComponent<CommonMethods>();
+        var source = go.AddComponent<AudioSource>();
+        helper.runAfterTime = 1f;
+        helper.OnStart = new UiEvent().AddCall(helper, nameof(CommonMethods.LoadLevelWithoutLoading), Constants.sceneIndex_GameMode3);
+        go.SetActive(true);
+        host.RunFor(0.9f);
+        Assert.Equal(Constants.sceneIndex_Start, host.ActiveSceneNumber());
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode3, 0.3f, "the jungle scene");
+
+        var other = new GameObject("Other").AddComponent<CommonMethods>();
+        var s = other.GameObject.AddComponent<AudioSource>();
+        s.Volume = 0.8f;
+        Toolbox.DB.Prefs.SoundVolume = 0f;
+        other.MuteAudioSource_IfDefaultIsMute();
+        Assert.Equal(0f, s.Volume);
+        Assert.NotNull(source);
+    }
+
+    [Fact]
+    public void A_level_scene_shows_its_name_and_its_Home_button_returns_to_the_menu_after_3_s()
+    {
+        using var host = GameTest.Start();
+        Toolbox.GameManager.LoadLevel(Constants.sceneIndex_GameMode2);
+        host.RunUntil(() => host.IsShown("HUDCanvas/HomeButton"), 1f, "the level");
+        Assert.Equal("ArabDesert", host.TextOf("HUDCanvas/SceneName"));
+        host.Press("HUDCanvas/HomeButton");
+        Assert.True(host.IsShown("HUDCanvas/Loadingpanel"));
+        Assert.True(Toolbox.GameManager.Back_to_mainmenu);
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_Menu, 3.2f, "the menu");
+    }
+
+    [Fact]
+    public void Every_scene_of_the_table_is_registered_by_number_and_name_and_loads_without_errors()
+    {
+        using var host = GameTest.Start();
+        var scenes = host.World.Scenes;
+        string[] names = ["Start", "Menu", "VEXA ENV", "ArabDesert", "TrainingMode", "Jungle scene", "Snow scene", "Itlay"];
+        for (int i = 0; i < names.Length; i++) Assert.Equal(names[i], scenes.NameOf(i));
+        for (int i = 1; i < names.Length; i++)
+        {
+            Toolbox.GameManager.LoadLevel(i);
+            host.RunUntil(() => host.ActiveSceneNumber() == i, 0.5f, names[i]);
+        }
+        Assert.Empty(host.Log.Errors);
+    }
+}
