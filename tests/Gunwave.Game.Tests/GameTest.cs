@@ -28,13 +28,12 @@ internal static class GameTest
     public static IEnumerable<string> PlainLog(this GameHost host) => host.Log.Entries.Select(e => EngineLog.StripMarkup(e.Text));
 }
 
-/// <summary>The profile keys of a world's store, for tests that look at or seed what is saved.</summary>
+/// <summary>The keys of a world's store, for tests that look at or seed what is saved.</summary>
 internal static class StoredKeys
 {
-    public static string? Text(string key) => ProfileStore.GetString(key);
-    public static int Int(string key) => ProfileStore.GetInt(key);
-    public static bool Has(string key) => ProfileStore.HasKey(key);
-    public static void SetText(string key, string value) => ProfileStore.SetString(key, value);
-    public static void SetInt(string key, int value) => ProfileStore.SetInt(key, value);
-    public static IEnumerable<string> Keys => ProfileStore.Keys;
+    public static string? Text(string key) => StoredValues.HasKey(key) ? StoredValues.GetString(key) : null;
+    public static int Int(string key) => StoredValues.GetInt(key);
+    public static bool Has(string key) => StoredValues.HasKey(key);
+    public static void SetText(string key, string value) => StoredValues.SetString(key, value);
+    public static void SetInt(string key, int value) => StoredValues.SetInt(key, value);
 }

@@ -44,12 +44,12 @@ public sealed class DB : Behaviour
     {
         try
         {
-            if (ProfileStore.GetInt(FirstRunKey) == 0)
+            if (StoredValues.GetInt(FirstRunKey) == 0)
             {
-                ProfileStore.SetInt(FirstRunKey, 1);
+                StoredValues.SetInt(FirstRunKey, 1);
                 Save_Json_Prefs();
             }
-            if (!ProfileStore.HasKey(PrefsKey))
+            if (!StoredValues.HasKey(PrefsKey))
             {
                 if (prefs.FirstRun)
                 {
@@ -75,9 +75,9 @@ public sealed class DB : Behaviour
             prefs.Healthinjectiontime = Moments.ToText(prefs.Dailyhealthinjectiontime);
             prefs.DailyRewardTime = Moments.ToText(prefs.NextDailyRewardTime);
             prefs.Airdropdatetime = Moments.ToText(prefs.Airdroptime);
-            ProfileStore.SetString(PrefsKey, Json.ToJson(prefs));
-            ProfileStore.Save();
-            SavesWritten++;
+            StoredValues.SetString(PrefsKey, Json.ToJson(prefs));
+            // A failed write keeps the earlier text in the file; the store logs it and tries again.
+            if (StoredValues.Save()) SavesWritten++;
         }
         catch (Exception e)
         {
@@ -90,8 +90,8 @@ public sealed class DB : Behaviour
         string? text = null;
         try
         {
-            text = ProfileStore.GetString(PrefsKey);
-            var loaded = Json.FromJson<Prefs_Data>(text ?? "");
+            text = StoredValues.GetString(PrefsKey);
+            var loaded = Json.FromJson<Prefs_Data>(text);
             prefs = loaded;
         }
         catch (Exception e)
@@ -115,9 +115,9 @@ public sealed class DB : Behaviour
         try
         {
             var key = BackupKeyPrefix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-            for (int n = 2; ProfileStore.HasKey(key); n++) key = key.Split('#')[0] + "#" + n;
-            ProfileStore.SetString(key, text ?? "");
-            ProfileStore.Save();
+            for (int n = 2; StoredValues.HasKey(key); n++) key = key.Split('#')[0] + "#" + n;
+            StoredValues.SetString(key, text ?? "");
+            StoredValues.Save();
             LastBackupKey = key;
             Log.Warning($"DB: the stored profile could not be read ({why.Message}); it is kept under \"{key}\" and the default profile is used");
         }
