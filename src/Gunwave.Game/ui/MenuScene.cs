@@ -25,7 +25,7 @@ public static class MenuScene
         UiFactory.Image(canvas.Transform, "Background", new Color(0.09f, 0.11f, 0.16f)).Stretched();
         var main = UiFactory.Panel(canvas.Transform, "MainMenu");
         ui.uiList.Add(main.GameObject);
-        var title = UiFactory.Text(main.Transform, "Title", "GUNWAVE", 150f, PopupKit.Heading).Placed(UiFactory.Anchor.Top, new Vector2(0f, -150f), new Vector2(1400f, 200f));
+        var title = UiFactory.Text(main.Transform, "Title", "GUNWAVE", 150f, PopupKit.Heading).Placed(UiFactory.Anchor.Top, new Vector2(0f, -120f), new Vector2(1400f, 200f));
         title.Bold = true;
 
         var coins = UiFactory.Image(main.Transform, "Coins", new Color(0f, 0f, 0f, 0.45f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(320f, 100f));
@@ -33,10 +33,10 @@ public static class MenuScene
         ui.coinsTxt = UiFactory.Text(coins.Transform, "Amount", "0", 52f).Stretched(100f, 20f, 0f, 0f);
         ui.coinsTxt.Alignment = UiAlign.MiddleRight;
 
-        MenuButton(main, "PlayButton", "Play Campaign", menu, nameof(MenuPlaceholder.OnPress_Play), 120f);
-        MenuButton(main, "TrainingButton", "Training", menu, nameof(MenuPlaceholder.OnPress_Training), -20f);
-        MenuButton(main, "PrivacyButton", "Privacy", menu, nameof(MenuPlaceholder.OnPress_Withdraw), -160f);
-        MenuButton(main, "QuitButton", "Quit", menu, nameof(MenuPlaceholder.OnPress_Quit), -300f);
+        MenuButton(main, "PlayButton", "Play Campaign", menu, nameof(MenuPlaceholder.OnPress_Play), 170f);
+        MenuButton(main, "TrainingButton", "Training", menu, nameof(MenuPlaceholder.OnPress_Training), 45f);
+        MenuButton(main, "PrivacyButton", "Privacy", menu, nameof(MenuPlaceholder.OnPress_Withdraw), -80f);
+        MenuButton(main, "QuitButton", "Quit", menu, nameof(MenuPlaceholder.OnPress_Quit), -205f);
 
         profile.Textfield = UiFactory.InputField(main.Transform, "NameField", "Your name", new Vector2(520f, 90f)).Placed(UiFactory.Anchor.TopLeft, new Vector2(40f, -40f), new Vector2(520f, 90f));
         profile.Textfield.OnEndEdit.AddCall(profile, nameof(PlayerProfile.UpdateName));
@@ -62,14 +62,14 @@ public static class MenuScene
     static void PromoRow(UiRect parent, MenuPlaceholder menu)
     {
         var icons = PromoIcons.Load();
-        var row = UiFactory.Rect(parent.Transform, "MoreGames", new Vector2(1200f, 200f)).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, 130f), new Vector2(1200f, 200f));
+        var row = UiFactory.Rect(parent.Transform, "MoreGames", new Vector2(1200f, 190f)).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, 20f), new Vector2(1200f, 190f));
         for (int i = 0; i < icons.Count; i++)
         {
             float x = (i - (icons.Count - 1) / 2f) * 320f;
-            var tile = UiFactory.Image(row.Transform, "Game" + i, icons[i].color, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Center, new Vector2(x, 20f), new Vector2(140f, 140f));
+            var tile = UiFactory.Image(row.Transform, "Game" + i, icons[i].color, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Center, new Vector2(x, 25f), new Vector2(120f, 120f));
             tile.GameObject.AddComponent<UiButton>().OnClick.AddCall(menu, nameof(MenuPlaceholder.OnPress_PromoIcon), i);
-            UiFactory.Icon(tile.Transform, "Icon", UiIcon.Star, Color.White, 80f);
-            UiFactory.Text(row.Transform, "Title" + i, icons[i].title, 30f).Placed(UiFactory.Anchor.Center, new Vector2(x, -80f), new Vector2(300f, 44f));
+            UiFactory.Icon(tile.Transform, "Icon", UiIcon.Star, Color.White, 70f);
+            UiFactory.Text(row.Transform, "Title" + i, icons[i].title, 30f).Placed(UiFactory.Anchor.Center, new Vector2(x, -65f), new Vector2(300f, 44f));
         }
     }
 }
