@@ -13,7 +13,9 @@ public sealed partial class NavMeshData
         public Vector2[] Pos = [];
         public int[] Parent = [], Via = [];
         public bool[] Closed = [];
-        public readonly PriorityQueue<int, float> Open = new();
+        public readonly OpenList Open = new();
+        public readonly List<int> Corridor = new(), Portals = new();
+        public readonly List<Vector3> Corners = new();
 
         public void Fit(int n)
         {
@@ -31,6 +33,7 @@ public sealed partial class NavMeshData
 
     [ThreadStatic] static SearchScratch? scratch;
 
+
     /// <summary>A path from <paramref name="from"/> to <paramref name="to"/> over areas in the mask.</summary>
     public NavMeshPath CalculatePath(Vector3 from, Vector3 to, int areaMask)
     {
@@ -42,9 +45,10 @@ public sealed partial class NavMeshData
     /// <summary>Fills <paramref name="path"/>; false when there is none (start or end too far from the mesh).</summary>
     public bool CalculatePath(Vector3 from, Vector3 to, int areaMask, NavMeshPath path)
     {
-        var corridor = new List<int>();
-        var portals = new List<int>();
-        var corners = new List<Vector3>();
+        var sc = scratch ??= new SearchScratch();
+        var corridor = sc.Corridor;
+        var portals = sc.Portals;
+        var corners = sc.Corners;
         int start = Nearest(from, StartSearch, areaMask, out var a);
         int goal = Nearest(to, GoalSearch, areaMask, out var b);
         if (start < 0 || goal < 0)
@@ -92,11 +96,11 @@ public sealed partial class NavMeshData
         var open = s.Open;
         open.Clear();
         Visit(s, gen, startPoly, 0f, new Vector2(startPos.X, startPos.Z), -1, -1, Vector2.Distance(new Vector2(startPos.X, startPos.Z), goal) * minCost);
-        open.Enqueue(startPoly, s.F[startPoly]);
+        open.Push(startPoly, s.F[startPoly]);
         int best = startPoly;
         float bestH = Vector2.Distance(s.Pos[startPoly], goal);
         bool found = false;
-        while (open.TryDequeue(out int node, out float f))
+        while (open.TryPop(out int node, out float f))
         {
             if (s.Closed[node] || f > s.F[node] + 1e-4f) continue;
             s.Closed[node] = true;
@@ -123,9 +127,9 @@ public sealed partial class NavMeshData
                 float g = s.G[node] + Vector2.Distance(s.Pos[node], p) * cost;
                 float hTo = to == goalPoly ? 0f : Vector2.Distance(p, goal) * minCost;
                 if (to == goalPoly) g += Vector2.Distance(p, goal) * AreaCosts[Polys[to].Area];
-                if (s.Stamp[to] == gen && g >= s.G[to] - 1e-5f) continue;
+                if (s.Stamp[to] == gen && (s.Closed[to] || g >= s.G[to] - 0.05f)) continue;
                 Visit(s, gen, to, g, p, node, k, g + hTo);
-                open.Enqueue(to, g + hTo);
+                open.Push(to, g + hTo);
             }
         }
         for (int n = best; n >= 0; n = s.Parent[n])

@@ -21,10 +21,12 @@ internal static class NavSources
     }
 
     /// <summary>
-    /// Level geometry: enabled, solid, not a character, not on a body that moves, and not part of
-    /// an agent (a soldier's hit boxes would otherwise stamp holes where it stood at bake time).
+    /// Level geometry: enabled, solid, not a character, not on a body that physics moves (kinematic
+    /// ones, moved only by level code, count), and not part of an agent (a soldier's hit boxes
+    /// would otherwise stamp holes where it stood at bake time).
     /// </summary>
     static bool IsStaticSolid(Collider c)
         => c.Enabled && !c.IsTrigger && c is not CharacterController
-            && c.AttachedRigidbody is null && c.GetComponentInParent<NavMeshAgent>(true) is null;
+            && (c.AttachedRigidbody is not { } body || body.IsKinematic)
+            && c.GetComponentInParent<NavMeshAgent>(true) is null;
 }

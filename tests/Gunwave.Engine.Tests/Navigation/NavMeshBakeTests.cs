@@ -79,10 +79,11 @@ public class NavMeshBakeTests
     }
 
     [Fact]
-    public void Triggers_moving_bodies_and_agents_are_not_level_geometry()
+    public void Triggers_moving_bodies_and_agents_are_not_level_geometry_but_kinematic_bodies_are()
     {
         using var host = TestWorld.Host();
         NavFixture.Ground(30, 30);
+        NavFixture.Block("door", new Vector3(0, 0, 8), new Vector3(3, 3, 3), 3f).GameObject.AddComponent<Rigidbody>().IsKinematic = true;
         NavFixture.Block("trigger", new Vector3(-6, 0, 0), new Vector3(3, 3, 3), 3f).IsTrigger = true;
         NavFixture.Block("crate", new Vector3(0, 0, 0), new Vector3(3, 3, 3), 3f).GameObject.AddComponent<Rigidbody>();
         var soldier = NavFixture.Block("soldier", new Vector3(6, 0, 0), new Vector3(1, 2, 1), 2f).GameObject;
@@ -94,6 +95,7 @@ public class NavMeshBakeTests
             Assert.True(NavMesh.SamplePosition(new Vector3(x, 0, 0), 0.1f, NavMesh.AllAreas, out var hit), $"no ground at x = {x}");
             Assert.Equal(0f, hit.Position.Y, 2);
         }
+        Assert.False(NavMesh.SamplePosition(new Vector3(0, 0, 8), 0.1f, NavMesh.AllAreas, out _));
     }
 
     [Fact]
