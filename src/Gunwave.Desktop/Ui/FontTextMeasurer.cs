@@ -10,7 +10,7 @@ internal sealed class FontTextMeasurer(UiFonts fonts) : ITextMeasurer
     public float Width(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
         if (text.IsEmpty) return 0f;
-        Vector2 size = Raylib.MeasureTextEx(fonts.For(bold), text.ToString(), fontSize, UiFonts.Spacing(fontSize));
+        Vector2 size = Raylib.MeasureTextEx(fonts.For(bold, fontSize), text.ToString(), fontSize, UiFonts.Spacing(fontSize));
         return size.X;
     }
 

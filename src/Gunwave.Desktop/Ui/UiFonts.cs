@@ -5,12 +5,17 @@ using Raylib_cs;
 namespace Gunwave.Desktop.Ui;
 
 /// <summary>
-/// The UI's fonts: the system's sans font (regular and bold) as fontconfig matches it, loaded once at
-/// a large size and scaled down; raylib's own font when none is found.
+/// The UI's fonts: the system's sans font (regular and bold) as fontconfig matches it; raylib's own
+/// font when none is found. Each face is rasterised at a ladder of sizes on first use, and text is
+/// drawn (and measured) from the size at or just above the one asked for, so small and large text
+/// both stay crisp.
 /// </summary>
 internal sealed class UiFonts : IDisposable
 {
     const int BaseSize = 64;
+
+    /// <summary>Rasterised sizes; text is drawn from the first at or above its size (mipmaps cover the step down).</summary>
+    static readonly int[] Ladder = [16, 24, 32, 48, 64, 96, 128];
 
     static readonly string[] KnownPaths =
     [
@@ -20,6 +25,8 @@ internal sealed class UiFonts : IDisposable
     ];
 
     readonly bool loaded;
+    readonly string? regularPath, boldPath;
+    readonly Dictionary<(bool bold, int size), Font> sized = new();
 
     public UiFonts()
     {
@@ -31,8 +38,12 @@ internal sealed class UiFonts : IDisposable
             Regular = Bold = Raylib.GetFontDefault();
             return;
         }
-        Regular = Load(regular);
-        Bold = bold is not null && bold != regular ? Load(bold) : Regular;
+        regularPath = regular;
+        boldPath = bold is not null && bold != regular ? bold : null;
+        Regular = Load(regular, BaseSize);
+        Bold = boldPath is not null ? Load(boldPath, BaseSize) : Regular;
+        sized[(false, BaseSize)] = Regular;
+        sized[(true, BaseSize)] = Bold;
         loaded = true;
     }
 
@@ -41,21 +52,37 @@ internal sealed class UiFonts : IDisposable
 
     public Font For(bool bold) => bold ? Bold : Regular;
 
+    /// <summary>The face rasterised nearest above <paramref name="size"/> pixels; drawing and measuring must use the same one.</summary>
+    public Font For(bool bold, float size)
+    {
+        if (!loaded) return Regular;
+        int step = Ladder[^1];
+        foreach (var l in Ladder)
+            if (l >= size) { step = l; break; }
+        bool b = bold && boldPath is not null;
+        if (!sized.TryGetValue((b, step), out var font))
+        {
+            font = Load(b ? boldPath! : regularPath!, step);
+            sized[(b, step)] = font;
+        }
+        return font;
+    }
+
     /// <summary>Space between letters at a size (none: the font's own advance widths).</summary>
     public static float Spacing(float fontSize) => 0f;
 
-    static Font Load(string path)
+    static Font Load(string path, int size)
     {
         // Latin-1 and the few symbols the game's texts use
         var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2022, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x00D7]).ToArray();
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
 
     /// <summary>The file fontconfig picks for a pattern, or null (no fc-match, or nothing matched).</summary>
-    static string? Match(string pattern)
+    internal static string? Match(string pattern)
     {
         try
         {
@@ -77,7 +104,9 @@ internal sealed class UiFonts : IDisposable
     public void Dispose()
     {
         if (!loaded) return;
-        if (Bold.Texture.Id != Regular.Texture.Id) Raylib.UnloadFont(Bold);
-        Raylib.UnloadFont(Regular);
+        var unloaded = new HashSet<uint>();
+        foreach (var f in sized.Values)
+            if (unloaded.Add(f.Texture.Id)) Raylib.UnloadFont(f);
+        sized.Clear();
     }
 }

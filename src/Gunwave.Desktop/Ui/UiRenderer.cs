@@ -93,8 +93,9 @@ internal sealed unsafe class UiRenderer(GpuCache gpu, UiFonts fonts)
                 break;
             case UiDrawKind.Text:
                 if (string.IsNullOrEmpty(c.Text)) break;
-                var pos = new Vector2(c.Rect.X, c.Rect.Y + (c.Rect.Height - c.FontSize) * 0.5f);
-                Raylib.DrawTextEx(fonts.For(c.Bold), c.Text, pos, c.FontSize, UiFonts.Spacing(c.FontSize), col);
+                // whole pixels keep the glyphs sharp
+                var pos = new Vector2(MathF.Round(c.Rect.X), MathF.Round(c.Rect.Y + (c.Rect.Height - c.FontSize) * 0.5f));
+                Raylib.DrawTextEx(fonts.For(c.Bold, c.FontSize), c.Text, pos, c.FontSize, UiFonts.Spacing(c.FontSize), col);
                 break;
             case UiDrawKind.Texture:
                 if (c.Texture is null) break;
