@@ -61,7 +61,7 @@ public static class MenuScene
     // Our other games, from the promotion-icon handler on the persistent object.
     static void PromoRow(UiRect parent, MenuPlaceholder menu)
     {
-        var icons = PromoIcons.Load();
+        var icons = Toolbox.IsReady ? Toolbox.AdIconHandler.Icons : PromoIcons.Load();
         var row = UiFactory.Rect(parent.Transform, "MoreGames", new Vector2(1200f, 190f)).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, 20f), new Vector2(1200f, 190f));
         for (int i = 0; i < icons.Count; i++)
         {

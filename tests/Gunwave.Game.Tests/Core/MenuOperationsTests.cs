@@ -146,4 +146,20 @@ public class MenuOperationsTests
         }
         Assert.Empty(host.Log.Errors);
     }
+
+    [Fact]
+    public void The_menu_shows_our_other_games_and_quits_saving_the_profile()
+    {
+        using var host = InMenu();
+        var icons = Toolbox.AdIconHandler.Icons;
+        Assert.NotEmpty(icons);
+        Assert.Equal(icons[1].title, host.TextOf("MenuCanvas/MainMenu/MoreGames/Title1"));
+        host.Press("MenuCanvas/MainMenu/MoreGames/Game1");
+        Assert.Equal([icons[1].storeUrl], ((HeadlessPlatform)host.World.Platform).OpenedUrls);
+
+        Toolbox.DB.Prefs.GoldCoins = 4242;
+        host.Press("MenuCanvas/MainMenu/QuitButton");
+        Assert.True(host.World.QuitRequested);
+        Assert.Equal(4242, Json.FromJson<Prefs_Data>(StoredKeys.Text(DB.PrefsKey)!).GoldCoins);
+    }
 }
