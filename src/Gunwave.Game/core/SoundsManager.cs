@@ -56,9 +56,10 @@ public sealed class SoundsManager : Behaviour
         var p = Toolbox.DB.Prefs;
         Set_MusicStatus(p.GameAudio);
         Set_SoundStatus(p.GameSound);
-        // The saved volumes come last, so they decide the starting loudness of both sources.
-        if (soundSource is not null) soundSource.Volume = p.SoundVolume;
-        if (musicSource is not null) musicSource.Volume = p.MusicVolume;
+        // The saved volumes come last, so they decide the starting loudness of both sources; a
+        // source the player switched off stays silent instead of coming back at its saved volume.
+        if (soundSource is not null && p.GameSound) soundSource.Volume = p.SoundVolume;
+        if (musicSource is not null && p.GameAudio) musicSource.Volume = p.MusicVolume;
     }
 
     public void PlaySound(AudioClip? clip)

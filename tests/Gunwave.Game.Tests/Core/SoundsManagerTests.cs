@@ -38,6 +38,28 @@ public class SoundsManagerTests
         Assert.True(s.musicSource.IsPlaying && s.musicSource.Loop);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_source_switched_off_last_time_starts_silent_and_the_other_at_its_saved_volume(bool music, bool sound)
+    {
+        using var first = GameTest.Start();
+        var data = first.DataDirectory;
+        var prefs = Toolbox.DB.Prefs;
+        prefs.GameAudio = music;
+        prefs.GameSound = sound;
+        prefs.MusicVolume = 0.3f;
+        prefs.SoundVolume = 0.6f;
+        Toolbox.DB.Save_Json_Prefs();
+        first.World.Module<KeyValueStore>().Save();
+
+        using var second = GameTest.Start(data);
+        second.Step(2);
+        var s = Toolbox.Soundmanager;
+        Assert.Equal(music ? 0.3f : 0f, s.musicSource!.Volume);
+        Assert.Equal(sound ? 0.6f : 0f, s.soundSource!.Volume);
+    }
+
     [Fact]
     public void Status_switches_restore_the_default_volume_and_write_the_profile()
     {
