@@ -28,7 +28,21 @@ public sealed class AudioSource : Behaviour
     // Beyond this many overlapping one-shots the oldest is dropped (a minigun must not pile up voices).
     const int MaxOneShots = 24;
 
-    public AudioClip? Clip;
+    AudioClip? clip;
+
+    /// <summary>The main clip. Changing it stops the main clip playing (one-shots go on); call <see cref="Play"/> to hear the new one.</summary>
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (ReferenceEquals(clip, value)) return;
+            clip = value;
+            main = null;
+            startAt = 0;
+        }
+    }
+
     public bool Loop;
 
     /// <summary>Plays <see cref="Clip"/> whenever the source becomes active (as a copy of a template wakes).</summary>
@@ -51,6 +65,7 @@ public sealed class AudioSource : Behaviour
     [NonCloned] readonly List<AudioVoice> oneShots = new();
     [NonCloned] double startAt;
     [NonCloned] bool registered;
+    [NonCloned] bool warned;
     [NonCloned] internal bool DestroyWhenDone;
 
     /// <summary>0..1.</summary>
@@ -164,7 +179,9 @@ public sealed class AudioSource : Behaviour
     bool CanPlay(string what)
     {
         if (registered) return true;
-        World.Current?.Log.Warning($"AudioSource '{Name}': {what} ignored, the source is disabled or its object inactive");
+        // once per source: a game that pokes a sleeping source every frame must not flood the log
+        if (!warned) World.Current?.Log.Warning($"AudioSource '{Name}': {what} ignored, the source is disabled or its object inactive");
+        warned = true;
         return false;
     }
 

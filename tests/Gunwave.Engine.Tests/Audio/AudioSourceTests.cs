@@ -196,4 +196,27 @@ public class AudioSourceTests
         s.Time = 0.9f;
         Assert.InRange(PlayedSeconds(host, s), 0.09f, 0.12f);
     }
+
+    [Fact]
+    public void Changing_the_clip_stops_the_old_one_so_play_when_silent_starts_the_new_one()
+    {
+        using var host = TestWorld.Host();
+        var s = Source("footsteps");
+        var walk = AudioClip.Silence("walk", 0.5f);
+        var run = AudioClip.Silence("run", 0.3f);
+        s.Loop = true;
+        s.Clip = walk;
+        s.Play();
+        s.PlayOneShot(AudioClip.Silence("jump", 1f));
+        host.RunFor(0.2f);
+        s.Clip = walk; // the same clip again changes nothing
+        Assert.InRange(s.Time, 0.19f, 0.21f);
+        s.Clip = run;
+        Assert.Equal(0f, s.Time);
+        Assert.True(s.IsPlaying); // the jump one-shot goes on
+        host.RunFor(1f);
+        Assert.False(s.IsPlaying);
+        s.Play();
+        Assert.Same(run, s.MainVoice!.Clip);
+    }
 }
