@@ -180,3 +180,102 @@ public class NavMeshAgentTests
         host.RunUntil(() => agent.HasPath && agent.RemainingDistance < 0.01f, 20f, "the agent to arrive after the rebake");
     }
 }
+
+public class NavMeshAgentLifeTests
+{
+    [Fact]
+    public void Copies_of_a_soldier_template_each_walk_on_their_own_and_hold_still_while_time_is_frozen()
+    {
+        using var host = TestWorld.Host();
+        NavFixture.Ground(40, 40);
+        NavFixture.Bake();
+        var template = new GameObject("soldier template");
+        template.SetActive(false);
+        var ta = template.AddComponent<NavMeshAgent>();
+        ta.Speed = 5f;
+        ta.StoppingDistance = 0.5f;
+
+        var a = GameObject.Instantiate(template, new Vector3(-10, 0, 0), Quaternion.Identity);
+        var b = GameObject.Instantiate(template, new Vector3(10, 0, 5), Quaternion.Identity);
+        a.SetActive(true);
+        b.SetActive(true);
+        var agentA = a.GetComponent<NavMeshAgent>()!;
+        var agentB = b.GetComponent<NavMeshAgent>()!;
+        Assert.True(agentA.SetDestination(new Vector3(-10, 0, 10)));
+        Assert.Equal(5f, agentB.Speed);
+        Assert.False(agentB.HasPath);
+        Assert.False(ta.HasPath);
+
+        host.RunFor(0.5f);
+        host.World.Clock.TimeScale = 0f;
+        var frozen = a.Transform.Position;
+        host.RunFor(1f);
+        Assert.Equal(frozen, a.Transform.Position);
+        host.World.Clock.TimeScale = 1f;
+        host.RunUntil(() => agentA.RemainingDistance <= 0.5f && agentA.Velocity == Vector3.Zero, 10f, "the copy to arrive");
+
+        Assert.True(Vector3.Distance(new Vector3(10, 0, 5), b.Transform.Position) < 0.01f, $"the idle copy moved to {b.Transform.Position}");
+        Assert.InRange(Vector3.Distance(a.Transform.Position, new Vector3(-10, 0, 10)), 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void An_agent_sent_somewhere_unreachable_walks_to_the_nearest_reachable_point()
+    {
+        using var host = TestWorld.Host();
+        NavFixture.Ground(20, 20);
+        NavFixture.Block("island", new Vector3(20, 0, 0), new Vector3(6, 3, 6), 3f);
+        NavFixture.Bake();
+        var go = new GameObject("soldier");
+        go.Transform.Position = new Vector3(-5, 0, 0);
+        var agent = go.AddComponent<NavMeshAgent>();
+
+        Assert.True(agent.SetDestination(new Vector3(19, 3, 0)));
+        Assert.Equal(NavMeshPathStatus.PathPartial, agent.PathStatus);
+        host.RunUntil(() => agent.RemainingDistance < 0.01f, 10f, "the agent to reach the edge");
+
+        Assert.True(MathF.Abs(go.Transform.Position.X - 9.5f) < 0.2f, $"{go.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_disabled_agent_stands_still_and_picks_up_its_path_when_enabled_again()
+    {
+        using var host = TestWorld.Host();
+        NavFixture.Ground(40, 40);
+        NavFixture.Bake();
+        var go = new GameObject("soldier");
+        go.Transform.Position = new Vector3(-10, 0, 0);
+        var agent = go.AddComponent<NavMeshAgent>();
+        agent.SetDestination(new Vector3(10, 0, 0));
+        host.RunFor(1f);
+
+        agent.Enabled = false;
+        var held = go.Transform.Position;
+        host.RunFor(1f);
+        Assert.Equal(held, go.Transform.Position);
+
+        agent.Enabled = true;
+        host.RunUntil(() => agent.HasPath && agent.RemainingDistance < 0.01f, 10f, "the agent to carry on");
+    }
+
+    [Fact]
+    public void With_position_and_rotation_updates_off_the_agent_only_simulates()
+    {
+        using var host = TestWorld.Host();
+        NavFixture.Ground(40, 40);
+        NavFixture.Bake();
+        var go = new GameObject("driven by root motion");
+        go.Transform.Position = new Vector3(-10, 0, 0);
+        var agent = go.AddComponent<NavMeshAgent>();
+        agent.UpdatePosition = false;
+        agent.UpdateRotation = false;
+        var start = go.Transform.Position;
+        agent.SetDestination(new Vector3(10, 0, 10));
+
+        host.RunFor(2f);
+
+        Assert.Equal(start, go.Transform.Position);
+        Assert.Equal(Quaternion.Identity, go.Transform.Rotation);
+        Assert.True(agent.NextPosition.X > -5f, $"{agent.NextPosition}");
+        Assert.True(agent.DesiredVelocity.Length() > 1f && agent.Velocity.Length() > 1f);
+    }
+}
