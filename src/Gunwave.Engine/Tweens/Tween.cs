@@ -24,7 +24,7 @@ public sealed partial class Tween
     Action<float>? onUpdate;
     double elapsed, delayLeft;
     int pass;
-    bool started, paused;
+    bool started, paused, realTimeChosen;
     internal bool fresh = true;
 
     Tween(object? target, float duration, Action? capture, Action<float> apply)
@@ -67,10 +67,15 @@ public sealed partial class Tween
     /// <summary>Forward and back, <paramref name="passes"/> passes in all (-1 for ever): 2 is there and back once.</summary>
     public Tween SetPingPong(int passes = -1) => SetLoops(passes, LoopType.PingPong);
 
-    public Tween SetRealTime(bool real = true) { RealTime = real; return this; }
+    public Tween SetRealTime(bool real = true) { RealTime = real; realTimeChosen = true; return this; }
 
-    /// <summary>What <see cref="Kill(object, bool)"/> finds this tween by.</summary>
-    public Tween SetTarget(object target) { Target = target; return this; }
+    /// <summary>What <see cref="Kill(object, bool)"/> finds this tween by (a UI target also makes it run on real time, unless set otherwise).</summary>
+    public Tween SetTarget(object target)
+    {
+        Target = target;
+        if (!realTimeChosen) RealTime = IsUi(target);
+        return this;
+    }
 
     public Tween OnStart(Action a) { onStart += a; return this; }
 

@@ -28,7 +28,11 @@ internal sealed partial class UiDrawBuilder
             var part = Part(box, vertical, f, img.FillFromEnd);
             if (plain && img.Shape == UiShape.Rectangle) Rect(part, color);
             else if (img.Icon == UiIcon.None && img.Texture is { } tex && img.Shape == UiShape.Rectangle) TextureRect(part, tex, Part(FullUv, vertical, f, img.FillFromEnd), color); // picture rows run down like draw space
-            else Clipped(part, () => Body(img, box, color, radius));
+            else if (PushClip(part, out var before))
+            {
+                Body(img, box, color, radius);
+                SetClip(before);
+            }
         }
         if (img.OutlineWidth > 0f && img.Icon == UiIcon.None)
         {

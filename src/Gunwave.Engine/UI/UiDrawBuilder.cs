@@ -128,15 +128,14 @@ internal sealed partial class UiDrawBuilder
     public void TextureRect(RectF r, Texture t, RectF uv, Color c)
         => Add(new UiDrawCommand { Kind = UiDrawKind.Texture, Rect = r, Texture = t, Uv = uv, Color = c });
 
-    /// <summary>Draws <paramref name="body"/> clipped to a part of draw space (fills), then restores the clip.</summary>
-    public void Clipped(RectF drawPart, Action body)
+    /// <summary>Narrows the clip to a part of draw space (fills); false when nothing of it shows. Undo with <see cref="SetClip"/> of <paramref name="before"/>.</summary>
+    public bool PushClip(RectF drawPart, out RectF? before)
     {
-        var before = clip;
+        before = clip;
         var box = ToScreen(drawPart);
         var c = before is { } b ? b.Intersect(box) : box;
-        if (c.IsEmpty) return;
+        if (c.IsEmpty) return false;
         SetClip(c);
-        body();
-        SetClip(before);
+        return true;
     }
 }

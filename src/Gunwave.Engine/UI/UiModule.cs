@@ -13,6 +13,7 @@ namespace Gunwave.Engine;
 public sealed class UiModule : WorldModule
 {
     readonly List<Canvas> canvases = new();
+    readonly List<Canvas> ordered = new();
     internal readonly List<UiSelectable> selectables = new();
     internal readonly List<IUiTouchControl> touchControls = new();
     readonly UiLayoutPass layout = new();
@@ -91,12 +92,16 @@ public sealed class UiModule : WorldModule
     /// <summary>What the pointer would hit at a screen point: the topmost raycast graphic and the control that takes it.</summary>
     public UiHit HitTest(Vector2 screen) => layout.HitTest(screen);
 
-    internal IEnumerable<Canvas> CanvasesInOrder()
+    internal List<Canvas> CanvasesInOrder()
     {
-        var list = canvases.Where(c => c.IsActiveAndEnabled && !IsNested(c)).ToList();
-        list.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.enableSerial.CompareTo(b.enableSerial));
-        return list;
+        ordered.Clear();
+        foreach (var c in canvases)
+            if (c.IsActiveAndEnabled && !IsNested(c)) ordered.Add(c);
+        ordered.Sort(CanvasOrder);
+        return ordered;
     }
+
+    static readonly Comparison<Canvas> CanvasOrder = static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.enableSerial.CompareTo(b.enableSerial);
 
     static bool IsNested(Canvas c)
     {

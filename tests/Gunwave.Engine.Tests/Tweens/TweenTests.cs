@@ -95,11 +95,17 @@ public class TweenTests
         var ui = Tween.Alpha(fade, 0f, 1f);
         var world = Tween.MoveLocal(crate.Transform, new Vector3(10, 0, 0), 1f);
         var forced = Tween.Scale(crate.Transform, new Vector3(3, 3, 3), 1f).SetRealTime();
+        // a fade written as a value tween, as the tween starter does for an image's alpha
+        var img = panel.GetComponent<UiImage>()!;
+        var pulse = Tween.Value(1f, 0f, 1f, a => img.Alpha = a).SetTarget(img);
         Assert.True(ui.RealTime);
+        Assert.True(pulse.RealTime);
         Assert.False(world.RealTime);
+        Assert.False(Tween.Value(0f, 1f, 1f, _ => { }).SetRealTime(false).SetTarget(img).RealTime);
         host.Step();
         Run(host, 0.5f);
         Assert.Equal(0.5f, fade.Alpha, 0.02f);
+        Assert.Equal(0.5f, img.Alpha, 0.02f);
         Assert.Equal(0f, crate.Transform.LocalPosition.X);
         Assert.Equal(2f, crate.Transform.LocalScale.X, 0.03f);
 
