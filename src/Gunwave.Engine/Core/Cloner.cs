@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using System.Reflection.Emit;
-using System.Runtime.CompilerServices;
 
 namespace Gunwave.Engine;
 
@@ -17,75 +15,21 @@ namespace Gunwave.Engine;
 /// </summary>
 public static class Cloner
 {
-    delegate void FieldCopier(object src, object dst, CloneContext ctx);
+    internal delegate void FieldCopier(object src, object dst, CloneContext ctx);
 
     static readonly ConcurrentDictionary<Type, FieldCopier> Copiers = new();
     static readonly ConcurrentDictionary<Type, CopyKind> Kinds = new();
+    static readonly ConcurrentDictionary<Type, Func<Component>> Factories = new();
     static readonly MethodInfo CopyMethod = typeof(CloneContext).GetMethod(nameof(CloneContext.Copy))!;
 
-    enum CopyKind { Share, Remap, Array, List, Record, Collection }
+    /// <summary>
+    /// How a value is copied. Dictionaries and sets get a copy of their own (keys and values copied
+    /// like fields): a set of touching colliders shared between a template and its copies would be
+    /// state leaking from one enemy into the next.
+    /// </summary>
+    internal enum CopyKind { Share, Remap, Array, List, Record, Collection }
 
-    // Dictionaries and sets get a copy of their own (keys and values copied like fields): a set of
-    // touching colliders shared between a template and its copies would be state leaking between enemies.
-    static readonly ConcurrentDictionary<Type, Func<object, CloneContext, object>> CollectionCopiers = new();
-
-    internal sealed class CloneContext
-    {
-        public readonly Dictionary<EngineObject, EngineObject> Map = new(ReferenceEqualityComparer.Instance);
-        readonly Dictionary<object, object> records = new(ReferenceEqualityComparer.Instance);
-
-        public object? Copy(object? value)
-        {
-            if (value is null) return null;
-            var t = value.GetType();
-            switch (KindOf(t))
-            {
-                case CopyKind.Remap:
-                    return Map.TryGetValue((EngineObject)value, out var mapped) ? mapped : value;
-                case CopyKind.Array:
-                    return CopyArray((Array)value);
-                case CopyKind.List:
-                    return CopyList((IList)value, t);
-                case CopyKind.Collection:
-                    if (records.TryGetValue(value, out var same)) return same;
-                    return CollectionCopierFor(t)(value, this);
-                case CopyKind.Record:
-                    if (records.TryGetValue(value, out var done)) return done;
-                    var copy = RuntimeHelpers.GetUninitializedObject(t);
-                    records[value] = copy;
-                    CopierFor(t)(value, copy, this);
-                    return copy;
-                default:
-                    return value;
-            }
-        }
-
-        object CopyArray(Array a)
-        {
-            if (records.TryGetValue(a, out var done)) return done;
-            var et = a.GetType().GetElementType()!;
-            var copy = (Array)a.Clone();
-            records[a] = copy;
-            if (!et.IsValueType && et != typeof(string) && a.Rank == 1)
-                for (int i = 0; i < copy.Length; i++) copy.SetValue(Copy(a.GetValue(i)), i);
-            return copy;
-        }
-
-        public void Remember(object original, object copy) => records[original] = copy;
-
-        object CopyList(IList list, Type t)
-        {
-            if (records.TryGetValue(list, out var done)) return done;
-            var copy = (IList)Activator.CreateInstance(t, list.Count)!;
-            records[list] = copy;
-            var et = t.GetGenericArguments()[0];
-            bool deep = !et.IsValueType && et != typeof(string);
-            foreach (var item in list) copy.Add(deep ? Copy(item) : item);
-            return copy;
-        }
-    }
-
-    static CopyKind KindOf(Type t) => Kinds.GetOrAdd(t, static t =>
+    internal static CopyKind KindOf(Type t) => Kinds.GetOrAdd(t, static t =>
     {
         if (typeof(EngineObject).IsAssignableFrom(t)) return CopyKind.Remap;
         if (t.IsArray) return CopyKind.Array;
@@ -96,33 +40,19 @@ public static class Cloner
         return CopyKind.Share;
     });
 
-    static FieldCopier CopierFor(Type t) => Copiers.GetOrAdd(t, Compile);
+    internal static FieldCopier CopierFor(Type t) => Copiers.GetOrAdd(t, Compile);
 
-    static Func<object, CloneContext, object> CollectionCopierFor(Type t) => CollectionCopiers.GetOrAdd(t, static t =>
+    /// <summary>A compiled call of the component type's constructor (it may be private).</summary>
+    static Func<Component> FactoryFor(Type t) => Factories.GetOrAdd(t, static t =>
     {
-        var args = t.GetGenericArguments();
-        var name = args.Length == 2 ? nameof(CopyDictionary) : nameof(CopySet);
-        var m = typeof(Cloner).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(args);
-        return m.CreateDelegate<Func<object, CloneContext, object>>();
+        var ctor = t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new InvalidOperationException($"{t.Name} needs a constructor without parameters to be copied");
+        var dm = new DynamicMethod("new_" + t.Name, typeof(Component), Type.EmptyTypes, typeof(Cloner).Module, true);
+        var il = dm.GetILGenerator();
+        il.Emit(OpCodes.Newobj, ctor);
+        il.Emit(OpCodes.Ret);
+        return dm.CreateDelegate<Func<Component>>();
     });
-
-    static object CopyDictionary<TKey, TValue>(object source, CloneContext ctx) where TKey : notnull
-    {
-        var src = (Dictionary<TKey, TValue>)source;
-        var copy = new Dictionary<TKey, TValue>(src.Count, src.Comparer);
-        ctx.Remember(src, copy);
-        foreach (var kv in src) copy[(TKey)ctx.Copy(kv.Key)!] = (TValue)ctx.Copy(kv.Value)!;
-        return copy;
-    }
-
-    static object CopySet<T>(object source, CloneContext ctx)
-    {
-        var src = (HashSet<T>)source;
-        var copy = new HashSet<T>(src.Count, src.Comparer);
-        ctx.Remember(src, copy);
-        foreach (var item in src) copy.Add((T)ctx.Copy(item)!);
-        return copy;
-    }
 
     /// <summary>Fields a copy takes over: everything below the engine's base classes, minus [NonCloned].</summary>
     static IEnumerable<FieldInfo> CopiedFields(Type t)
@@ -168,23 +98,37 @@ public static class Cloner
     // ---- instantiation ----
 
     internal static GameObject Instantiate(GameObject original, Vector3? position, Quaternion? rotation, Transform? parent)
-        => Instantiate(original, position, rotation, parent, new CloneContext());
+        => Instantiate(original, position, rotation, parent, null, out _);
 
-    static GameObject Instantiate(GameObject original, Vector3? position, Quaternion? rotation, Transform? parent, CloneContext ctx)
+    internal static T InstantiateComponent<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent) where T : Component
+    {
+        // A component's copy is the same component of a copy of its object.
+        if (original is null || original.IsDestroyed) throw new ArgumentException("cannot copy a destroyed or missing component");
+        Instantiate(original.GameObject, position, rotation, parent, original, out var copy);
+        return (T)copy!;
+    }
+
+    static GameObject Instantiate(GameObject original, Vector3? position, Quaternion? rotation, Transform? parent, Component? wanted, out Component? wantedCopy)
     {
         if (original is null || original.IsDestroyed) throw new ArgumentException("cannot copy a destroyed or missing object");
         var world = World.Current ?? original.World;
-        var rootCopy = CopyTree(original, ctx, world);
-        rootCopy.Name = original.Name + "(Clone)";
-
-        foreach (var (src, dst) in ctx.Map)
+        var ctx = CloneContext.Rent();
+        GameObject rootCopy;
+        try
         {
-            if (src is Component sc && sc is not Transform)
+            rootCopy = CopyTree(original, ctx, world);
+            foreach (var (src, dst) in ctx.Components)
             {
-                CopierFor(sc.GetType())(sc, dst, ctx);
-                if (sc is Behaviour sb) ((Behaviour)dst).SetEnabledSilently(sb.Enabled);
+                CopierFor(src.GetType())(src, dst, ctx);
+                if (src is Behaviour sb) ((Behaviour)dst).SetEnabledSilently(sb.Enabled);
             }
+            wantedCopy = wanted is null ? null : (Component)ctx.Map[wanted];
         }
+        finally
+        {
+            ctx.Return(); // before waking: an Awake may make copies of its own
+        }
+        rootCopy.Name = original.Name + "(Clone)";
 
         var t = rootCopy.Transform;
         if (parent is not null)
@@ -210,31 +154,26 @@ public static class Cloner
         copy.Layer = src.Layer;
         ctx.Map[src] = copy;
         ctx.Map[src.Transform] = copy.Transform;
-        foreach (var c in src.components)
+        var comps = src.components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (c is Transform || c.IsDestroyed) continue;
-            var cc = (Component)Activator.CreateInstance(c.GetType(), true)!;
+            var cc = FactoryFor(c.GetType())();
             copy.AttachComponent(cc);
             ctx.Map[c] = cc;
+            ctx.Components.Add((c, cc));
         }
-        foreach (var child in src.Transform.Children)
+        var children = src.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.GameObject.IsDestroyed) continue;
-            var cc = CopyTree(child.GameObject, ctx, world);
-            cc.SetActiveSilently(child.GameObject.ActiveSelf);
-            var ct = child;
+            var ct = children[i];
+            if (ct.GameObject.IsDestroyed) continue;
+            var cc = CopyTree(ct.GameObject, ctx, world);
+            cc.SetActiveSilently(ct.GameObject.ActiveSelf);
             cc.Transform.CloneAttach(copy.Transform, ct.LocalPosition, ct.LocalRotation, ct.LocalScale);
         }
         copy.Transform.LocalScale = src.Transform.LocalScale;
         return copy;
-    }
-
-    internal static T InstantiateComponent<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent) where T : Component
-    {
-        // A component's copy is the same component of a copy of its object.
-        if (original is null || original.IsDestroyed) throw new ArgumentException("cannot copy a destroyed or missing component");
-        var ctx = new CloneContext();
-        Instantiate(original.GameObject, position, rotation, parent, ctx);
-        return (T)ctx.Map[original];
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Gunwave.Engine;
 
 /// <summary>
@@ -29,16 +31,39 @@ internal sealed class Lifecycle
     void Activate(GameObject go)
     {
         if (!go.ActiveInHierarchy) return;
-        // Components may add or remove components while waking; walk a snapshot.
-        var comps = go.components.ToArray();
-        foreach (var c in comps)
+        // Callbacks may add or remove components and children while waking; walk snapshots.
+        int n = go.components.Count;
+        var comps = ArrayPool<Component>.Shared.Rent(n);
+        go.components.CopyTo(comps);
+        try
         {
-            if (c is not Behaviour b || b.IsDestroyed || !go.ActiveInHierarchy) continue;
-            Wake(b);
-            if (b.Enabled && go.ActiveInHierarchy) Enable(b);
+            for (int i = 0; i < n; i++)
+            {
+                if (comps[i] is not Behaviour b || b.IsDestroyed || !go.ActiveInHierarchy) continue;
+                Wake(b);
+                if (b.Enabled && go.ActiveInHierarchy) Enable(b);
+            }
         }
-        foreach (var child in go.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf && go.ActiveInHierarchy) Activate(child.GameObject);
+        finally
+        {
+            Array.Clear(comps, 0, n);
+            ArrayPool<Component>.Shared.Return(comps);
+        }
+        var list = go.Transform.ChildList;
+        if (list.Count == 0) return;
+        int m = list.Count;
+        var children = ArrayPool<Transform>.Shared.Rent(m);
+        list.CopyTo(children);
+        try
+        {
+            for (int i = 0; i < m; i++)
+                if (children[i].GameObject.ActiveSelf && go.ActiveInHierarchy) Activate(children[i].GameObject);
+        }
+        finally
+        {
+            Array.Clear(children, 0, m);
+            ArrayPool<Transform>.Shared.Return(children);
+        }
     }
 
     void Deactivate(GameObject go)

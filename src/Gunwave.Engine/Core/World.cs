@@ -12,6 +12,7 @@ public sealed class World
 
     readonly List<WorldModule> modules = new();
     readonly Dictionary<Type, WorldModule> moduleByType = new();
+    WorldModule[] moduleSnapshot = []; // what a phase walks: a module joining mid-phase waits for the next
     bool quitting;
 
     public World(WorldOptions? options = null)
@@ -66,6 +67,7 @@ public sealed class World
         moduleByType[typeof(T)] = made;
         modules.Add(made);
         modules.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        moduleSnapshot = modules.ToArray();
         made.Initialize();
         return made;
     }
@@ -94,7 +96,7 @@ public sealed class World
         c.Time += c.DeltaTime;
 
         Input.BeginFrame();
-        foreach (var m in modules.ToArray()) m.FrameStart();
+        RunModules(ModulePhase.FrameStart, 0f, 0f);
         Lifecycle.FlushStarts();
 
         // Physics catches up with game time in fixed steps; a long hitch is capped so that it
@@ -110,7 +112,7 @@ public sealed class World
             try
             {
                 Lifecycle.RunFixedUpdates();
-                foreach (var m in modules.ToArray()) Guard(m, x => x.FixedStep(c.FixedDeltaTime));
+                RunModules(ModulePhase.FixedStep, c.FixedDeltaTime, 0f);
             }
             finally
             {
@@ -125,15 +127,41 @@ public sealed class World
         Routines.Step();
         Delayed.Step();
         Scenes.StepBackground();
-        foreach (var m in modules.ToArray()) Guard(m, x => x.PostUpdate(c.DeltaTime, c.UnscaledDeltaTime));
+        RunModules(ModulePhase.PostUpdate, c.DeltaTime, c.UnscaledDeltaTime);
         Lifecycle.RunLateUpdates();
         Lifecycle.DestroyMarked();
-        foreach (var m in modules.ToArray()) Guard(m, x => x.FrameEnd());
+        RunModules(ModulePhase.FrameEnd, 0f, 0f);
     }
 
     internal void NotifySceneUnloading(Scene scene)
     {
         foreach (var m in modules.ToArray()) Guard(m, x => x.SceneUnloading(scene));
+    }
+
+    enum ModulePhase { FrameStart, FixedStep, PostUpdate, FrameEnd }
+
+    /// <summary>Steps every module through one phase; one that throws is logged and the rest go on.</summary>
+    void RunModules(ModulePhase phase, float a, float b)
+    {
+        var ms = moduleSnapshot;
+        for (int i = 0; i < ms.Length; i++)
+        {
+            var m = ms[i];
+            try
+            {
+                switch (phase)
+                {
+                    case ModulePhase.FrameStart: m.FrameStart(); break;
+                    case ModulePhase.FixedStep: m.FixedStep(a); break;
+                    case ModulePhase.PostUpdate: m.PostUpdate(a, b); break;
+                    default: m.FrameEnd(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{m.GetType().Name}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
     }
 
     void Guard(WorldModule m, Action<WorldModule> step)
