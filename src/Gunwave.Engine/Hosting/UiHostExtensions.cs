@@ -95,6 +95,7 @@ public static class UiHostExtensions
         at = r.LocalToScreen(r.Rect.Center);
         var screen = new RectF(0, 0, host.World.Input.ScreenSize.X, host.World.Input.ScreenSize.Y);
         if (!screen.Contains(at) || (r.clip is { } c && !c.Contains(at))) return $"its centre {at} is not visible";
+        if (host.World.Input.CursorLocked) return "the cursor is locked (mouse-look), so the pointer cannot press anything";
         var own = UiLayoutPass.HandlerAbove(go);
         if (own is null) return "nothing there takes a press (no button or other control at or above it)";
         var hit = ui.HitTest(at);

@@ -18,10 +18,11 @@ internal static class TextLayout
     public static Cache Layout(UiText t, float sizePx, float minPx, float width, float height, ITextMeasurer m)
     {
         var c = t.layoutCache ??= new Cache();
-        if (c.Text == t.Text && c.Size == sizePx && c.Width == width && c.Height == height && c.Bold == t.Bold
+        var text = t.Text ?? "";
+        if (c.Text == text && c.Size == sizePx && c.Width == width && c.Height == height && c.Bold == t.Bold
             && c.Wrap == t.Wrap && c.BestFit == t.BestFit && c.Spacing == t.LineSpacing && c.MinSize == minPx && ReferenceEquals(c.Measurer, m))
             return c;
-        c.Text = t.Text;
+        c.Text = text;
         c.Size = sizePx;
         c.Width = width;
         c.Height = height;
@@ -37,26 +38,26 @@ internal static class TextLayout
         {
             // Largest whole pixel size whose lines fit across and whose block fits down.
             int lo = Math.Max(1, (int)MathF.Floor(MathF.Min(minPx, sizePx))), hi = Math.Max(lo, (int)MathF.Floor(sizePx));
-            if (Fits(t, hi, width, height, m, c)) size = hi;
+            if (Fits(t, text, hi, width, height, m, c)) size = hi;
             else
             {
                 while (hi - lo > 1)
                 {
                     int mid = (lo + hi) / 2;
-                    if (Fits(t, mid, width, height, m, c)) lo = mid;
+                    if (Fits(t, text, mid, width, height, m, c)) lo = mid;
                     else hi = mid;
                 }
                 size = lo;
             }
         }
         c.FittedSize = size;
-        Break(t.Text, size, t.Bold, t.Wrap ? width : float.PositiveInfinity, m, c.Lines, c.Widths);
+        Break(text, size, t.Bold, t.Wrap ? width : float.PositiveInfinity, m, c.Lines, c.Widths);
         return c;
     }
 
-    static bool Fits(UiText t, float size, float width, float height, ITextMeasurer m, Cache c)
+    static bool Fits(UiText t, string text, float size, float width, float height, ITextMeasurer m, Cache c)
     {
-        bool split = Break(t.Text, size, t.Bold, t.Wrap ? width : float.PositiveInfinity, m, c.Lines, c.Widths);
+        bool split = Break(text, size, t.Bold, t.Wrap ? width : float.PositiveInfinity, m, c.Lines, c.Widths);
         if (split) return false; // a word had to be cut: too big
         foreach (var w in c.Widths)
             if (w > width + 0.5f) return false;

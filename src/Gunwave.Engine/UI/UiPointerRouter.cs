@@ -5,7 +5,8 @@ namespace Gunwave.Engine;
 /// <summary>
 /// Routes the one pointer (the mouse's left button) through the UI each frame: hover, press on
 /// the topmost target, drags (handed to a scroll view above a button once the pointer travels
-/// past the threshold), release and click over the same control, and the wheel.
+/// past the threshold), release and click over the same control, and the wheel. While the cursor
+/// is locked (mouse-look) the UI takes no pointer input at all.
 /// </summary>
 internal sealed class UiPointerRouter
 {
@@ -21,6 +22,13 @@ internal sealed class UiPointerRouter
 
     public void Step(InputSystem input, float dt)
     {
+        if (input.CursorLocked)
+        {
+            // in mouse-look the pointer is hidden and its position means nothing: a click is a shot, not a press
+            SetHover(null);
+            if (pressed is not null) Cancel();
+            return;
+        }
         var p = input.MousePosition;
         var delta = p - last;
         last = p;

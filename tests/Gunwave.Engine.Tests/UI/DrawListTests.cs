@@ -103,6 +103,9 @@ public class DrawListTests
         Assert.All(lines, l => Assert.True(l.Rect.Width <= 300.5f, $"{l} is wider than its box"));
         Assert.Equal("You have unlocked No 2 Chapter.", string.Join(" ", lines.Select(l => l.Text)));
 
+        t.Text = null!; // a text cleared to nothing by code draws nothing
+        Assert.Empty(host.Ui().BuildDrawList().From(t.GameObject));
+        t.Text = "You have unlocked No 2 Chapter.";
         t.Wrap = false;
         t.BestFit = true;
         t.MinFontSize = 10;

@@ -109,6 +109,19 @@ public class PointerTests
         Assert.Equal(["B", "A"], log);
         Assert.Equal(["B:", "A:buttonPress"], sounds);
         Assert.Equal(a.GameObject, host.Ui().Hovered);
+
+        // in mouse-look a click is a shot: the UI leaves the pointer alone, and a press in progress ends
+        host.Down(host.CentreOf(a));
+        host.World.Input.CursorLocked = true;
+        host.Up();
+        host.ClickAt(host.CentreOf(a));
+        Assert.Equal(["B", "A"], log);
+        Assert.Null(host.Ui().Hovered);
+        Assert.False(host.CanPress("Canvas/A", out var why));
+        Assert.Contains("cursor is locked", why);
+        host.World.Input.CursorLocked = false;
+        host.Press("Canvas/A");
+        Assert.Equal(["B", "A", "A"], log);
     }
 
     [Fact]
