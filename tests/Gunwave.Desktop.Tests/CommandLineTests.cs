@@ -33,7 +33,7 @@ public class CommandLineTests
     public void Usage_lists_every_option_of_the_table()
     {
         var usage = CommandLine.Usage();
-        foreach (var spec in OptionTable.All) Assert.Contains(spec.Name, usage);
+        foreach (var option in OptionTable.All) Assert.Contains(option.Name, usage);
     }
 
     [Fact]

@@ -27,22 +27,22 @@ internal static class CommandLine
                 name = arg[..eq];
                 inline = arg[(eq + 1)..];
             }
-            var spec = Find(name) ?? throw new UsageException(arg.StartsWith('-')
+            var option = Find(name) ?? throw new UsageException(arg.StartsWith('-')
                 ? $"unknown option '{name}'"
                 : $"unexpected argument '{arg}' (options start with --)");
-            if (!seen.Add(spec.Name)) throw new UsageException($"{spec.Name} is given more than once");
+            if (!seen.Add(option.Name)) throw new UsageException($"{option.Name} is given more than once");
             string value = "";
-            if (spec.TakesValue)
+            if (option.TakesValue)
             {
                 if (inline is not null) value = inline;
                 else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-                else throw new UsageException($"{spec.Name} needs a value: {spec.Name} {spec.ValueName}");
+                else throw new UsageException($"{option.Name} needs a value: {option.Name} {option.ValueName}");
             }
             else if (inline is not null)
             {
-                throw new UsageException($"{spec.Name} takes no value");
+                throw new UsageException($"{option.Name} takes no value");
             }
-            spec.Apply(options, value);
+            option.Apply(options, value);
         }
         if (!options.Help) Check(options);
         return options;

@@ -6,7 +6,7 @@ public static partial class SoundBank
     public static AudioClip Gunshot(GunshotKind kind) => Cached("gunshot-" + kind, () => Shot(GunshotSpec.For(kind)));
 
     /// <summary>A gunshot from a recipe of your own (not cached: keep the clip you get).</summary>
-    public static AudioClip Gunshot(GunshotSpec spec, string name = "gunshot") => Shot(spec).ToClip(name);
+    public static AudioClip Gunshot(GunshotSpec recipe, string name = "gunshot") => Shot(recipe).ToClip(name);
 
     static Wave Shot(GunshotSpec s)
     {
