@@ -13,6 +13,8 @@ public sealed class UiButton : UiSelectable
         if (over) Click();
     }
 
+    protected internal override void Submit() => Click();
+
     /// <summary>Clicks from code, as if pressed (does nothing while not interactable).</summary>
     public void Click()
     {

@@ -81,7 +81,12 @@ public sealed class UiInputField : UiSelectable
 
     protected override void OnPointerUp(UiPointer p, bool over)
     {
-        if (!over || !IsInteractable()) return;
+        if (over) Submit();
+    }
+
+    protected internal override void Submit()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
         var ui = GameObject.World.Module<UiModule>();
         if (ui.Focused == this) return;
         ui.SetFocus(this);

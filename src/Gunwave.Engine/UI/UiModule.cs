@@ -19,12 +19,15 @@ public sealed class UiModule : WorldModule
     readonly UiLayoutPass layout = new();
     readonly UiDrawBuilder draw;
     readonly UiPointerRouter router;
+    readonly UiNavigator navigator;
     int enableSerial;
+    long focusedAt = -1;
 
     public UiModule()
     {
         draw = new UiDrawBuilder(this);
         router = new UiPointerRouter(this);
+        navigator = new UiNavigator(this);
     }
 
     /// <summary>Measures texts for layout; the window puts its real font's measurer here.</summary>
@@ -35,6 +38,12 @@ public sealed class UiModule : WorldModule
 
     /// <summary>A button or toggle was clicked, with the sound it names (empty for the default click); the game's sound manager plays it.</summary>
     public event Action<UiSelectable, string>? Clicked;
+
+    /// <summary>Input actions that press the control selected with the keyboard or pad, besides Enter and Space.</summary>
+    public List<string> SubmitActions { get; } = new() { "Submit" };
+
+    /// <summary>The control chosen with the arrows (keyboard or a gamepad's pad), if any.</summary>
+    public UiSelectable? Selected => navigator.Selected;
 
     /// <summary>Counts layout passes; an element laid out in the latest pass is on screen.</summary>
     public int Pass { get; private set; }
@@ -63,10 +72,12 @@ public sealed class UiModule : WorldModule
     {
         Refresh();
         router.Step(World.Input, World.Clock.UnscaledDeltaTime);
+        navigator.Step(World.Input);
         if (Focused is { } f)
         {
             if (!f.IsActiveAndEnabled) SetFocus(null);
-            else f.Type(World.Input, World.Clock.UnscaledDeltaTime);
+            // the key that gave the field the keyboard is not also its first keystroke
+            else if (focusedAt != World.Clock.FrameCount) f.Type(World.Input, World.Clock.UnscaledDeltaTime);
         }
     }
 
@@ -147,6 +158,7 @@ public sealed class UiModule : WorldModule
         if (ReferenceEquals(Focused, field)) return;
         var old = Focused;
         Focused = field;
+        focusedAt = World.Clock.FrameCount;
         if (old is not null && !old.IsDestroyed) old.FocusLost();
     }
 

@@ -18,12 +18,16 @@ public abstract class UiSelectable : Behaviour, IUiPointerHandler
 
     [NonCloned] internal bool hovered;
     [NonCloned] internal bool held;
+    [NonCloned] internal bool selected;
 
     /// <summary>The pointer is over the control.</summary>
     public bool IsHovered => hovered;
 
     /// <summary>The pointer went down on the control and has not been released.</summary>
     public bool IsHeld => held;
+
+    /// <summary>Chosen with the keyboard or a gamepad's pad (Enter presses it).</summary>
+    public bool IsSelected => selected;
 
     /// <summary>Interactable itself and under no canvas group that forbids it.</summary>
     public bool IsInteractable() => Interactable && UiModule.GroupsAllowInteraction(GameObject);
@@ -44,6 +48,7 @@ public abstract class UiSelectable : Behaviour, IUiPointerHandler
         if (held) OnPointerCancel();
         held = false;
         hovered = false;
+        selected = false;
         if (TargetGraphic) TargetGraphic!.stateTint = Color.White;
     }
 
@@ -51,7 +56,7 @@ public abstract class UiSelectable : Behaviour, IUiPointerHandler
     {
         if (!IsInteractable()) return DisabledColor;
         if (held && hovered) return PressedColor;
-        if (hovered || held) return HighlightedColor;
+        if (hovered || held || selected) return HighlightedColor;
         return NormalColor;
     }
 
@@ -76,6 +81,9 @@ public abstract class UiSelectable : Behaviour, IUiPointerHandler
     }
 
     bool IUiPointerHandler.WantsDrag => WantsDrag;
+
+    /// <summary>Pressed from the keyboard or a gamepad (Enter on the selected control).</summary>
+    protected internal virtual void Submit() { }
 
     protected virtual bool WantsDrag => false;
     protected virtual void OnPointerDown(UiPointer p) { }

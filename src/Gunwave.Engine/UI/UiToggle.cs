@@ -85,7 +85,12 @@ public sealed class UiToggle : UiSelectable
 
     protected override void OnPointerUp(UiPointer p, bool over)
     {
-        if (!over || !IsInteractable()) return;
+        if (over) Submit();
+    }
+
+    protected internal override void Submit()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
         NotifyClicked(ClickSound);
         IsOn = !isOn;
     }
