@@ -35,6 +35,13 @@ internal sealed class ColliderBinding
     public Vector3 Offset;
     public Quaternion Turn = Quaternion.Identity;
 
+    /// <summary>The layer and trigger flag the ray index was built with.</summary>
+    public int IndexedLayer;
+    public bool IndexedTrigger;
+
+    /// <summary>Steps in which code moved this collider while static; twice makes it a mover for the ray index.</summary>
+    public int Moves;
+
     /// <summary>The transform version the frame was computed at.</summary>
     public int Version = int.MinValue;
 

@@ -14,8 +14,8 @@ internal sealed class ContactTracker(PhysicsWorld world)
 {
     sealed class Pair
     {
-        public required ColliderBinding A, B;
-        public required Collider ColliderA, ColliderB;
+        public ColliderBinding A = null!, B = null!;
+        public Collider ColliderA = null!, ColliderB = null!;
         public GameObject? BodyA, BodyB;
         public Vector3 VelocityA, VelocityB, PreVelocityA, PreVelocityB;
         public bool Awake, Listened;
@@ -24,9 +24,12 @@ internal sealed class ContactTracker(PhysicsWorld world)
 
     Dictionary<(int, int), Pair> current = new(), previous = new();
     readonly List<(Pair, ContactPhase)> deliver = new();
+    readonly Stack<Pair> pool = new();
 
     public void Step()
     {
+        // the pairs of two steps ago have been delivered: reuse them
+        foreach (var p in previous.Values) pool.Push(p);
         (previous, current) = (current, previous);
         current.Clear();
         var links = world.Links;
@@ -55,21 +58,20 @@ internal sealed class ContactTracker(PhysicsWorld world)
         var key = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
         if (!current.TryGetValue(key, out var pair))
         {
-            pair = new Pair
-            {
-                A = a,
-                B = b,
-                ColliderA = a.Collider,
-                ColliderB = b.Collider,
-                BodyA = a.Link.Rigidbody?.GameObject,
-                BodyB = b.Link.Rigidbody?.GameObject,
-                VelocityA = arbiter.Body1.Velocity.ToV(),
-                VelocityB = arbiter.Body2.Velocity.ToV(),
-                PreVelocityA = a.Link.PreStepVelocity,
-                PreVelocityB = b.Link.PreStepVelocity,
-                Awake = arbiter.Body1.IsActive || arbiter.Body2.IsActive,
-            };
+            pair = pool.Count > 0 ? pool.Pop() : new Pair();
+            pair.A = a;
+            pair.B = b;
+            pair.ColliderA = a.Collider;
+            pair.ColliderB = b.Collider;
+            pair.BodyA = a.Link.Rigidbody?.GameObject;
+            pair.BodyB = b.Link.Rigidbody?.GameObject;
+            pair.VelocityA = arbiter.Body1.Velocity.ToV();
+            pair.VelocityB = arbiter.Body2.Velocity.ToV();
+            pair.PreVelocityA = a.Link.PreStepVelocity;
+            pair.PreVelocityB = b.Link.PreStepVelocity;
+            pair.Awake = arbiter.Body1.IsActive || arbiter.Body2.IsActive;
             pair.Listened = Listens(a) || Listens(b);
+            pair.PointsOnB.Clear();
             current[key] = pair;
         }
         if (!pair.Listened || !ReferenceEquals(pair.A, a)) return;

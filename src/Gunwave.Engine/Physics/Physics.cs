@@ -6,7 +6,8 @@ namespace Gunwave.Engine;
 /// Physics queries and settings of the world running on this thread (<see cref="World.Current"/>).
 /// Distances are in world units; masks are layer bit masks (bit n = layer n). Rays and sweeps do
 /// not hit shapes they start inside. Queries see the poses of the last physics step (see
-/// <see cref="SyncTransforms"/>).
+/// <see cref="SyncTransforms"/>); a collider's new layer or trigger flag reaches ray casts at the
+/// next step too.
 /// </summary>
 public static class Physics
 {
@@ -35,8 +36,9 @@ public static class Physics
 
     // ---- rays ----
 
+    /// <summary>Whether anything lies along the ray within <paramref name="maxDistance"/> (the first hit found ends the search).</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
-        => P.Raycast(origin, direction, maxDistance, layerMask, queryTriggerInteraction, out _);
+        => P.Raycast(origin, direction, maxDistance, layerMask, queryTriggerInteraction, out _, any: true);
 
     /// <summary>The nearest hit along the ray, within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
@@ -52,7 +54,10 @@ public static class Physics
 
     /// <summary>Whether anything lies on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
-        => Linecast(start, end, out _, layerMask, queryTriggerInteraction);
+    {
+        var d = end - start;
+        return P.Raycast(start, d, d.Length(), layerMask, queryTriggerInteraction, out _, any: true);
+    }
 
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {

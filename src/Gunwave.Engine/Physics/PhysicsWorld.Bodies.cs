@@ -113,6 +113,7 @@ public sealed partial class PhysicsWorld
         ShapeBuilder.Build(b, b.Frame, p, q, b.Shapes);
         if (b.Shapes.Count > 0) link.Body.AddShapes(b.Shapes, MassInertiaUpdateMode.Preserve);
         foreach (var s in b.Shapes) shapeOwners[s.ShapeId] = b;
+        ShapesChanged(b);
         if (link.Kind == LinkKind.Rigidbody) link.MassDirty = true;
     }
 
@@ -120,6 +121,7 @@ public sealed partial class PhysicsWorld
     {
         if (b.Shapes.Count > 0) b.Link.Body.RemoveShapes(b.Shapes, MassInertiaUpdateMode.Preserve);
         foreach (var s in b.Shapes) shapeOwners.Remove(s.ShapeId);
+        if (b.Shapes.Count > 0) ShapesChanged(b);
         b.Shapes.Clear();
         if (b.Link.Kind == LinkKind.Rigidbody) b.Link.MassDirty = true;
     }

@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld
     {
         var link = binding.Link;
         link.Body.Position = centre.ToJ();
+        movingStale = true;
         binding.Frame.Position = centre;
         binding.Version = binding.Collider.Transform.Version;
         link.Version = link.Transform.Version;

@@ -12,11 +12,10 @@ public sealed partial class PhysicsWorld
     bool qTriggers;
     BodyLink? qSkipLink;
     Transform? qSkipTree;
-    Vector3 qOrigin, qDirection;
     readonly List<RaycastHit> allHits = new();
     readonly List<IDynamicTreeProxy> candidates = new();
     DynamicTree.RayCastFilterPre? rayPre;
-    DynamicTree.RayCastFilterPost? rayPost, rayAllPost;
+    DynamicTree.RayCastFilterPost? rayPost;
     DynamicTree.SweepCastFilterPre? sweepPre;
     DynamicTree.SweepCastFilterPost? sweepPost;
 
@@ -24,14 +23,13 @@ public sealed partial class PhysicsWorld
     {
         if (fresh.Count > 0) RefreshFresh();
         qMask = mask;
-        qTriggers = q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
+        qTriggers = HitsTriggers(q);
         qSkipLink = skipLink;
         qSkipTree = skipTree;
         rayPre ??= Accept;
         sweepPre ??= Accept;
         rayPost ??= static r => r.Lambda > 0f || r.Normal.LengthSquared() > 0f; // a ray that starts inside a shape does not hit it
         sweepPost ??= static r => r.Normal.LengthSquared() > 0f;                // nor does a sweep that starts overlapping
-        rayAllPost ??= CollectRayHit;
     }
 
     bool Accept(IDynamicTreeProxy proxy)
@@ -51,10 +49,11 @@ public sealed partial class PhysicsWorld
         return len > 1e-12f && maxDistance > 0f && !float.IsNaN(maxDistance) && float.IsFinite(len);
     }
 
-    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit, BodyLink? skip = null, Transform? skipTree = null)
+    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit, BodyLink? skip = null, Transform? skipTree = null, bool any = false)
     {
         hit = default;
         if (!Usable(direction, maxDistance, out var d)) return false;
+        if (skip is null && skipTree is null) return IndexedRaycast(origin, d, maxDistance, mask, q, out hit, any);
         BeginQuery(mask, q, skip, skipTree);
         var tree = J.DynamicTree;
         bool found = float.IsPositiveInfinity(maxDistance)
@@ -65,38 +64,20 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>Every collider along the ray (its nearest hit each), nearest first.</summary>
-    internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q)
+    /// <summary>A ray cast through Jitter2's broad-phase tree alone, as queries were before our own index (kept to measure against).</summary>
+    internal bool RaycastThroughJitter(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit)
     {
-        if (!Usable(direction, maxDistance, out var d)) return [];
+        hit = default;
+        if (!Usable(direction, maxDistance, out var d)) return false;
         BeginQuery(mask, q);
-        allHits.Clear();
-        qOrigin = origin;
-        qDirection = d;
-        var tree = J.DynamicTree;
-        if (float.IsPositiveInfinity(maxDistance)) tree.RayCast(origin.ToJ(), d.ToJ(), rayPre, rayAllPost, out _, out _, out _);
-        else tree.RayCast(origin.ToJ(), d.ToJ(), maxDistance, rayPre, rayAllPost, out _, out _, out _);
-        allHits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        var result = allHits.ToArray();
-        allHits.Clear();
-        return result;
+        if (!J.DynamicTree.RayCast(origin.ToJ(), d.ToJ(), maxDistance, rayPre, rayPost, out var proxy, out var n, out var lambda) || proxy is not IBoundShape s) return false;
+        hit = new RaycastHit(origin + d * lambda, n.ToV(), lambda, s.Binding.Collider);
+        return true;
     }
 
-    bool CollectRayHit(DynamicTree.RayCastResult r)
-    {
-        if (r.Lambda <= 0f && r.Normal.LengthSquared() == 0f) return false;
-        if (r.Entity is not IBoundShape s) return false;
-        var c = s.Binding.Collider;
-        var hit = new RaycastHit(qOrigin + qDirection * r.Lambda, r.Normal.ToV(), r.Lambda, c);
-        for (int i = 0; i < allHits.Count; i++)
-        {
-            if (!ReferenceEquals(allHits[i].Collider, c)) continue;
-            if (hit.Distance < allHits[i].Distance) allHits[i] = hit;
-            return false;
-        }
-        allHits.Add(hit);
-        return false; // keep looking: we want them all
-    }
+    /// <summary>Every collider along the ray (its nearest hit each), nearest first.</summary>
+    internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q)
+        => Usable(direction, maxDistance, out var d) ? IndexedRaycastAll(origin, d, maxDistance, mask, q) : [];
 
     internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit)
     {

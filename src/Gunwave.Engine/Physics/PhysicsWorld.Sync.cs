@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Copies transforms moved by code (and changed collider settings) into the simulation.</summary>
     public void SyncTransforms()
     {
+        movingStale = true;
         foreach (var link in links)
         {
             SyncShapes(link);
@@ -20,6 +21,7 @@ public sealed partial class PhysicsWorld
     void SyncBeforeStep(float dt)
     {
         fresh.Clear();
+        inStep = true;
         for (int i = 0; i < links.Count; i++)
         {
             var link = links[i];
@@ -44,6 +46,8 @@ public sealed partial class PhysicsWorld
 
     void SyncAfterStep()
     {
+        inStep = false;
+        movingStale = true;
         foreach (var link in links)
         {
             if (link.Kind != LinkKind.Rigidbody) continue;
@@ -102,6 +106,14 @@ public sealed partial class PhysicsWorld
         body.AngularVelocity = w.ToJ();
     }
 
+    bool inStep;
+
+    void MovedStatic(ColliderBinding b)
+    {
+        if (inStep) StaticMoved(b);
+        else ShapesChanged(b);
+    }
+
     /// <summary>Rebuilds or moves the shapes of colliders whose settings or transforms changed.</summary>
     void SyncShapes(BodyLink link)
     {
@@ -109,6 +121,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < cols.Count; i++)
         {
             var b = cols[i];
+            CheckIndexedFlags(b);
             int v = b.Collider.Transform.Version;
             var settings = ShapeBuilder.Settings(b.Collider);
             if (v == b.Version && settings == b.Settings) continue;
@@ -118,6 +131,7 @@ public sealed partial class PhysicsWorld
                 if (link.Kind != LinkKind.Rigidbody)
                 {
                     // the shape only moved: move its body
+                    if (link.Kind == LinkKind.Static) MovedStatic(b);
                     b.Frame = frame;
                     b.Version = v;
                     b.Settings = settings;

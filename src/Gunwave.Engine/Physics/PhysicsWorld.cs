@@ -44,6 +44,13 @@ public sealed partial class PhysicsWorld : WorldModule
     /// <summary>Whether queries hit overlap volumes when they do not say (<see cref="QueryTriggerInteraction.UseGlobal"/>).</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
+    /// <summary>Whether bodies at rest go to sleep (and cost nothing until something wakes them). On by default.</summary>
+    public bool AllowSleeping
+    {
+        get => J.AllowDeactivation;
+        set => J.AllowDeactivation = value;
+    }
+
     public Vector3 Gravity
     {
         get => J.Gravity.ToV();

@@ -14,16 +14,18 @@ internal sealed class TriggerTracker(PhysicsWorld world)
 {
     sealed class Pair
     {
-        public required Collider Trigger, Other;
+        public Collider Trigger = null!, Other = null!;
         public GameObject? TriggerBody, OtherBody;
     }
 
     Dictionary<(int, int), Pair> current = new(), previous = new();
+    readonly Stack<Pair> pool = new();
     readonly List<IDynamicTreeProxy> candidates = new();
     readonly List<(Pair, ContactPhase)> deliver = new();
 
     public void Step()
     {
+        foreach (var p in previous.Values) pool.Push(p);
         (previous, current) = (current, previous);
         current.Clear();
         var bindings = world.Bindings;
@@ -53,13 +55,12 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             if (current.ContainsKey(key)) continue;
             var other = (RigidBodyShape)proxy;
             if (!ShapeQueries.Overlap(shape, other)) continue;
-            current[key] = new Pair
-            {
-                Trigger = t.Collider,
-                Other = o.Collider,
-                TriggerBody = t.Link.Rigidbody?.GameObject,
-                OtherBody = o.Link.Rigidbody?.GameObject,
-            };
+            var pair = pool.Count > 0 ? pool.Pop() : new Pair();
+            pair.Trigger = t.Collider;
+            pair.Other = o.Collider;
+            pair.TriggerBody = t.Link.Rigidbody?.GameObject;
+            pair.OtherBody = o.Link.Rigidbody?.GameObject;
+            current[key] = pair;
         }
     }
 
