@@ -25,7 +25,6 @@ public sealed class AnimationClip
     sealed class Compiled
     {
         public KeyCurve?[] Pos = [], Rot = [], Scl = [];
-        public Quaternion[]?[] RotKeys = []; // linear rotation tracks slerp between key rotations
         public ClipEvent[] Events = [];
     }
 
@@ -52,18 +51,13 @@ public sealed class AnimationClip
             Pos = new KeyCurve?[Tracks.Count],
             Rot = new KeyCurve?[Tracks.Count],
             Scl = new KeyCurve?[Tracks.Count],
-            RotKeys = new Quaternion[]?[Tracks.Count],
         };
         for (int i = 0; i < Tracks.Count; i++)
         {
             var t = Tracks[i];
-            if (t.Position.Count > 0) c.Pos[i] = new KeyCurve(t.Position, t.Linear, loop);
-            if (t.Rotation.Count > 0)
-            {
-                c.Rot[i] = new KeyCurve(t.Rotation, t.Linear, loop);
-                if (t.Linear) c.RotKeys[i] = t.Rotation.Select(k => Quat.Euler(k[1], k[2], k[3])).ToArray();
-            }
-            if (t.Scale.Count > 0) c.Scl[i] = new KeyCurve(t.Scale, t.Linear, loop);
+            if (t.Position.Count > 0) c.Pos[i] = new KeyCurve(t.Position, t.Linear, loop, rotation: false);
+            if (t.Rotation.Count > 0) c.Rot[i] = new KeyCurve(t.Rotation, t.Linear, loop, rotation: true);
+            if (t.Scale.Count > 0) c.Scl[i] = new KeyCurve(t.Scale, t.Linear, loop, rotation: false);
         }
         c.Events = Events.OrderBy(e => e.Time).ToArray();
         compiled = c;
@@ -127,21 +121,9 @@ public sealed class AnimationClip
     internal bool SampleTrack(int track, float time, out Vector3? pos, out Quaternion? rot, out Vector3? scale)
     {
         var c = compiled!;
-        pos = c.Pos[track]?.Sample(time);
-        scale = c.Scl[track]?.Sample(time);
-        rot = null;
-        if (c.Rot[track] is { } r)
-        {
-            if (c.RotKeys[track] is { } q)
-            {
-                var (a, b, s) = r.Bracket(time);
-                rot = Quaternion.Slerp(q[a], q[b], s);
-            }
-            else
-            {
-                rot = Quat.Euler(r.Sample(time));
-            }
-        }
+        pos = c.Pos[track]?.SamplePosition(time);
+        scale = c.Scl[track]?.SamplePosition(time);
+        rot = c.Rot[track]?.SampleRotation(time);
         return pos is not null || rot is not null || scale is not null;
     }
 

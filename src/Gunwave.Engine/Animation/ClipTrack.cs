@@ -2,8 +2,9 @@ namespace Gunwave.Engine;
 
 /// <summary>
 /// The keys of one bone of a clip. A key is four numbers: time in seconds, then x, y, z.
-/// Rotations are Euler angles in degrees (as <see cref="Quat.Euler(float,float,float)"/> reads
-/// them), so a designer can write them by hand and a turn past 180 degrees stays a turn.
+/// Rotations are written as Euler angles in degrees (as <see cref="Quat.Euler(float,float,float)"/>
+/// reads them) so a designer can write them by hand; between two neighbouring keys a bone turns the
+/// short way, so a full spin needs a key at least every 180 degrees.
 /// </summary>
 public sealed class ClipTrack
 {

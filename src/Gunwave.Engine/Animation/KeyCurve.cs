@@ -3,46 +3,55 @@ using System.Numerics;
 namespace Gunwave.Engine;
 
 /// <summary>
-/// A compiled curve of three numbers over time. Smooth curves are cubic Hermite through the keys;
-/// a key that is a peak or a dip gets a flat tangent (so a knee never bends past its key), open
-/// ends ease in and out, and a looping curve whose last key equals its first runs through the
-/// seam without a kink.
+/// A compiled curve over time, of positions (x, y, z) or rotations (quaternions). Smooth curves
+/// are cubic Hermite through the keys; a key that is a peak or a dip gets a flat tangent (so a knee
+/// never bends past its key), open ends ease in and out, and a looping curve whose last key equals
+/// its first runs through the seam without a kink. Rotations are splined as unit quaternions kept
+/// on one side of the sphere, so neighbouring keys turn the short way.
 /// </summary>
 internal sealed class KeyCurve
 {
     readonly float[] times;
-    readonly Vector3[] values;
-    readonly Vector3[] tangents;
+    readonly Vector4[] values;
+    readonly Vector4[] tangents;
     readonly bool linear;
+    readonly bool rotation;
 
-    public KeyCurve(IReadOnlyList<float[]> keys, bool linear, float loopLength)
+    public KeyCurve(IReadOnlyList<float[]> keys, bool linear, float loopLength, bool rotation)
     {
         int n = keys.Count;
         times = new float[n];
-        values = new Vector3[n];
+        values = new Vector4[n];
+        this.linear = linear;
+        this.rotation = rotation;
         for (int i = 0; i < n; i++)
         {
-            times[i] = keys[i][0];
-            values[i] = new Vector3(keys[i][1], keys[i][2], keys[i][3]);
+            var k = keys[i];
+            times[i] = k[0];
+            if (!rotation)
+            {
+                values[i] = new Vector4(k[1], k[2], k[3], 0f);
+                continue;
+            }
+            var q = Quat.Euler(k[1], k[2], k[3]);
+            var v = new Vector4(q.X, q.Y, q.Z, q.W);
+            if (i > 0 && Vector4.Dot(v, values[i - 1]) < 0f) v = -v;
+            values[i] = v;
         }
-        this.linear = linear;
-        tangents = new Vector3[n];
+        tangents = new Vector4[n];
         if (!linear && n > 2) ComputeTangents(loopLength);
     }
 
-    public float FirstTime => times[0];
-    public float LastTime => times[^1];
-    public Vector3 First => values[0];
-    public Vector3 Last => values[^1];
+    Vector4 Near(Vector4 v, Vector4 to) => rotation && Vector4.Dot(v, to) < 0f ? -v : v;
 
     void ComputeTangents(float loopLength)
     {
         int n = times.Length;
         bool periodic = loopLength > 0f && times[0] <= 1e-5f && MathF.Abs(times[^1] - loopLength) <= 1e-4f
-                        && Vector3.DistanceSquared(values[0], values[^1]) < 1e-8f;
+                        && Vector4.DistanceSquared(values[0], Near(values[^1], values[0])) < 1e-8f;
         for (int i = 0; i < n; i++)
         {
-            Vector3 pv, nv;
+            Vector4 pv, nv;
             float pt, nt;
             if (i > 0 && i < n - 1)
             {
@@ -51,17 +60,19 @@ internal sealed class KeyCurve
             else if (periodic)
             {
                 // the key before the seam is the one before the last, the key after it the second
-                (pv, nv) = (values[n - 2], values[1]);
+                (pv, nv) = (Near(values[n - 2], values[i]), Near(values[1], values[i]));
                 (pt, nt) = i == 0 ? (times[n - 2] - loopLength, times[1]) : (times[n - 2], times[1] + loopLength);
             }
             else
             {
                 continue; // open ends ease
             }
-            tangents[i] = new Vector3(
-                Tangent(pv.X, values[i].X, nv.X, pt, times[i], nt),
-                Tangent(pv.Y, values[i].Y, nv.Y, pt, times[i], nt),
-                Tangent(pv.Z, values[i].Z, nv.Z, pt, times[i], nt));
+            var v = values[i];
+            tangents[i] = new Vector4(
+                Tangent(pv.X, v.X, nv.X, pt, times[i], nt),
+                Tangent(pv.Y, v.Y, nv.Y, pt, times[i], nt),
+                Tangent(pv.Z, v.Z, nv.Z, pt, times[i], nt),
+                Tangent(pv.W, v.W, nv.W, pt, times[i], nt));
         }
     }
 
@@ -89,16 +100,15 @@ internal sealed class KeyCurve
         return lo;
     }
 
-    public Vector3 Sample(float t)
+    Vector4 Sample4(float t)
     {
-        int n = times.Length;
-        if (n == 1 || t <= times[0]) return values[0];
+        if (times.Length == 1 || t <= times[0]) return values[0];
         if (t >= times[^1]) return values[^1];
         int i = Segment(t);
         float h = times[i + 1] - times[i];
         if (h <= 1e-7f) return values[i + 1];
         float s = (t - times[i]) / h;
-        if (linear) return Vector3.Lerp(values[i], values[i + 1], s);
+        if (linear) return Vector4.Lerp(values[i], values[i + 1], s);
         float s2 = s * s, s3 = s2 * s;
         return (2f * s3 - 3f * s2 + 1f) * values[i]
              + (s3 - 2f * s2 + s) * h * tangents[i]
@@ -106,16 +116,24 @@ internal sealed class KeyCurve
              + (s3 - s2) * h * tangents[i + 1];
     }
 
-    /// <summary>For linear rotation curves: the two keys around t and the fraction between them.</summary>
-    public (int A, int B, float S) Bracket(float t)
+    public Vector3 SamplePosition(float t)
     {
-        int n = times.Length;
-        if (n == 1 || t <= times[0]) return (0, 0, 0f);
-        if (t >= times[^1]) return (n - 1, n - 1, 0f);
-        int i = Segment(t);
-        float h = times[i + 1] - times[i];
-        return (i, i + 1, h <= 1e-7f ? 1f : (t - times[i]) / h);
+        var v = Sample4(t);
+        return new Vector3(v.X, v.Y, v.Z);
     }
 
-    public Vector3 Value(int i) => values[i];
+    public Quaternion SampleRotation(float t)
+    {
+        if (linear)
+        {
+            if (times.Length == 1 || t <= times[0]) return Q(values[0]);
+            if (t >= times[^1]) return Q(values[^1]);
+            int i = Segment(t);
+            float h = times[i + 1] - times[i];
+            return Quaternion.Slerp(Q(values[i]), Q(values[i + 1]), h <= 1e-7f ? 1f : (t - times[i]) / h);
+        }
+        return Quaternion.Normalize(Q(Sample4(t)));
+    }
+
+    static Quaternion Q(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 }

@@ -226,6 +226,10 @@ internal sealed class PoseMixer
             if (w == 0) continue;
             var t = bones[b];
             if (t == null) continue;
+            // a bone that holds still is not touched, so the renderer can treat a body at rest as still
+            if ((w & P) != 0 && t.LocalPosition == rPos[b]) w &= unchecked((byte)~P);
+            if ((w & R) != 0 && t.LocalRotation == Quaternion.Normalize(rRot[b])) w &= unchecked((byte)~R);
+            if ((w & S) != 0 && t.LocalScale == rScl[b]) w &= unchecked((byte)~S);
             if ((w & P) != 0 && (w & R) != 0) t.SetLocalPositionAndRotation(rPos[b], rRot[b]);
             else if ((w & P) != 0) t.LocalPosition = rPos[b];
             else if ((w & R) != 0) t.LocalRotation = rRot[b];
