@@ -113,7 +113,7 @@ internal sealed class AnimatorLayerRuntime
     void ChooseTransition()
     {
         var cur = Current;
-        foreach (var t in def.AnyStateTransitions)
+        foreach (var t in cur.State.IgnoreAnyState ? [] : def.AnyStateTransitions)
         {
             if (t.DestinationIndex == cur.Index && !t.CanTransitionToSelf) continue;
             if (Passes(t, cur)) { Take(t); return; }
@@ -151,27 +151,27 @@ internal sealed class AnimatorLayerRuntime
         var s = p.State;
         if (s.Clip is { } c)
         {
-            Add(c, p, 1f, p.Weight, mixer, mask, rootMotion);
+            Add(c, p, p.Weight, mixer, mask, rootMotion);
             return;
         }
         if (s.Blend is not { Children.Count: > 0 } b) return;
         b.Weights(parameters.Float(b.ParameterIndex), blend);
         for (int i = 0; i < b.Children.Count; i++)
-            if (blend[i] > 0f) Add(b.Children[i].Clip, p, b.Children[i].TimeScale, p.Weight * blend[i], mixer, mask, rootMotion);
+            if (blend[i] > 0f) Add(b.Children[i].Clip, p, p.Weight * blend[i], mixer, mask, rootMotion);
     }
 
-    static void Add(AnimationClip clip, Playing p, float timeScale, float weight, PoseMixer mixer, bool[]? mask, bool rootMotion)
+    // Children of a blend tree share the state's normalised time, so their cycles stay in step.
+    static void Add(AnimationClip clip, Playing p, float weight, PoseMixer mixer, bool[]? mask, bool rootMotion)
     {
-        float t = p.Time * clip.Length * timeScale;
+        float t = p.Time * clip.Length;
         mixer.Add(clip, clip.WrapTime(t), weight, mask);
-        if (rootMotion && !p.Fresh) mixer.AddRootMotion(clip, p.Prev * clip.Length * timeScale, t, weight);
+        if (rootMotion && !p.Fresh) mixer.AddRootMotion(clip, p.Prev * clip.Length, t, weight);
     }
 
     void CollectEvents(Playing p, List<ClipEvent> due)
     {
         var s = p.State;
         AnimationClip? clip = s.Clip;
-        float ts = 1f;
         if (clip is null && s.Blend is { Children.Count: > 0 } b)
         {
             // only the heaviest child speaks, so a walk and a run blending do not both call footsteps
@@ -180,10 +180,9 @@ internal sealed class AnimatorLayerRuntime
             for (int i = 1; i < b.Children.Count; i++)
                 if (blend[i] > blend[best]) best = i;
             clip = b.Children[best].Clip;
-            ts = b.Children[best].TimeScale;
         }
         if (clip is null) return;
-        float len = clip.Length * ts;
+        float len = clip.Length;
         ClipEvents.Collect(clip, WrapMode.Default, p.Prev * len, p.Time * len, p.Fresh, due);
     }
 }

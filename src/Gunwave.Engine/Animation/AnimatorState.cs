@@ -17,6 +17,9 @@ public sealed class AnimatorState
 
     public List<AnimatorTransition> Transitions = new();
 
+    /// <summary>Transitions from any state do not leave this state (a death, a knock-out): only its own do.</summary>
+    public bool IgnoreAnyState;
+
     internal int SpeedParameterIndex = -1;
 
     public bool IsEmpty => Clip is null && (Blend is null || Blend.Children.Count == 0);
@@ -34,6 +37,13 @@ public sealed class AnimatorState
     public AnimatorState WithTag(string tag)
     {
         Tag = tag;
+        return this;
+    }
+
+    /// <summary>Makes the state deaf to transitions from any state.</summary>
+    public AnimatorState Final()
+    {
+        IgnoreAnyState = true;
         return this;
     }
 

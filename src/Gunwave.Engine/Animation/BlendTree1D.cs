@@ -49,6 +49,9 @@ public sealed class BlendChild
     public AnimationClip Clip = null!;
     public float Threshold;
 
-    /// <summary>Plays this child faster or slower than the tree.</summary>
+    /// <summary>
+    /// Shortens the tree's cycle by this factor while this child weighs in (a sprint is the run
+    /// played 1.5 times faster); the children stay in step either way.
+    /// </summary>
     public float TimeScale = 1f;
 }
