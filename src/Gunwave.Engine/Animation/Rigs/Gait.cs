@@ -85,9 +85,7 @@ public sealed class Gait
             y += Lift * MathF.Sin(MathF.PI * k) + HeelKick * MathF.Sin(MathF.PI * MathF.Min(1f, k * 1.6f)) * (1f - k);
             pitch = k < 0.3f ? Mathx.Lerp(ToeOffPitch, 10f, k / 0.3f) : Mathx.Lerp(10f, StrikePitch, (k - 0.3f) / 0.7f);
         }
-        float rad = pitch * Mathx.Deg2Rad;
-        if (pitch > 0f) y += 0.13f * MathF.Sin(rad);          // heel up: the ankle rises over the ball of the foot
-        else y += 0.07f * MathF.Sin(-rad);                     // toes up: it rises over the heel
+        y += HumanoidSkeleton.AnkleAbove(pitch) - HumanoidSkeleton.AnkleHeight; // on the toes or the heel, never through the ground
         float sideSign = s == 'L' ? -1f : 1f;
         var ankle = side * (sideSign * Width) + travel * (along + StanceShift) + new Vector3(0, y, 0);
         return p.PlaceFoot(s, ankle, pitch, BodyTurn + sideSign * 4f, BodyTurn + sideSign * 6f);

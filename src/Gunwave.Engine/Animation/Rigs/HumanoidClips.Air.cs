@@ -11,8 +11,8 @@ public static partial class HumanoidClips
     static IEnumerable<AnimationClip> Air()
     {
         var push = Standing.WithHips(0, 0.99f, 0).With("Spine", 4f, 0, 0).With("UpperArm.L", -40f, 0, -15f).With("UpperArm.R", -40f, 0, 15f)
-            .PlaceFoot('L', new Vector3(-0.11f, 0.14f, -0.02f), 35f).PlaceFoot('R', new Vector3(0.11f, 0.13f, -0.04f), 35f);
-        var reach = Tuck.PlaceFoot('L', new Vector3(-0.11f, 0.2f, 0.12f), -10f).PlaceFoot('R', new Vector3(0.11f, 0.2f, 0.05f), -5f);
+            .PlantFoot('L', -0.11f, -0.02f, 35f).PlantFoot('R', 0.11f, -0.04f, 35f);
+        var reach = Tuck.PlaceFoot('L', new Vector3(-0.12f, 0.2f, 0.08f), -8f).PlaceFoot('R', new Vector3(0.12f, 0.2f, 0.0f), -5f);
         var absorb = Standing.WithHips(0, 0.8f, -0.02f).With("Hips", 14f, 0, 0).With("Spine", 10f, 0, 0)
             .With("UpperArm.L", -25f, 0, -22f).With("UpperArm.R", -25f, 0, 22f).With("LowerArm.L", -35f, 0, 0).With("LowerArm.R", -35f, 0, 0)
             .PlaceFoot('L', new Vector3(-0.12f, Ankle, 0.08f)).PlaceFoot('R', new Vector3(0.12f, Ankle, 0.0f));
@@ -42,8 +42,7 @@ public static partial class HumanoidClips
         var swingBack = hang.Turn("Hips", 3f, 0, -3f).Turn("UpperLeg.L", 4f, 0, 0).Turn("UpperLeg.R", 4f, 0, 0).Turn("Head", 0, -8f, 0);
         yield return new PoseClip("Parachute", 3f, WrapMode.Loop).At(0f, hang).At(0.75f, swing).At(1.5f, hang).At(2.25f, swingBack).At(3f, hang).Build();
 
-        var ready = hang.With("UpperLeg.L", -30f, 0, 2f).With("LowerLeg.L", 35f, 0, 0).With("Foot.L", 0, 0, 0)
-            .With("UpperLeg.R", -30f, 0, -2f).With("LowerLeg.R", 35f, 0, 0).With("Foot.R", 0, 0, 0);
+        var ready = hang.WithHips(0, 0.92f, 0).PlaceFoot('L', new Vector3(-0.09f, 0.16f, 0.14f), -5f).PlaceFoot('R', new Vector3(0.09f, 0.16f, 0.12f), -5f);
         var impact = absorb.WithHips(0, 0.72f, -0.04f).PlaceFoot('L', new Vector3(-0.09f, Ankle, 0.1f)).PlaceFoot('R', new Vector3(0.09f, Ankle, 0.08f))
             .PlaceHand('L', new Vector3(-0.3f, 1.5f, 0.2f), new Vector3(-1f, -0.3f, -0.2f)).PlaceHand('R', new Vector3(0.3f, 1.5f, 0.2f), new Vector3(1f, -0.3f, -0.2f));
         yield return new PoseClip("ParachuteLanding", 1.1f)

@@ -23,7 +23,7 @@ public static partial class HumanoidClips
                 .With("UpperArm.L", -25f, 0, -10f).With("LowerArm.L", -45f, 0, 0).With("Hand.L", 0, 10f, 0)
                 .With("UpperArm.R", -20f, 0, 12f).With("LowerArm.R", -40f, 0, 0).With("Hand.R", 0, -10f, 0);
             p = p.PlaceFoot('L', new Vector3(-0.15f, HumanoidSkeleton.AnkleHeight, 0.14f), 0, -10f, -8f)
-                 .PlaceFoot('R', new Vector3(0.16f, 0.1f, -0.2f), 25f, 15f, 12f);
+                 .PlantFoot('R', 0.16f, -0.2f, 25f, 15f, 12f);
             clip.At(t * len, p);
         }
         yield return clip.Build();

@@ -14,7 +14,10 @@ public static partial class HumanoidClips
     /// <summary>On both knees: the knees on the ground under the hips, shins flat behind.</summary>
     static RigPose Kneeling(float z, float lean) => RigPose.Rest
         .WithHips(0, 0.56f, z).With("Hips", lean, 0, 0)
-        .PlaceFoot('L', new Vector3(-0.12f, 0.09f, z - 0.42f), 60f).PlaceFoot('R', new Vector3(0.12f, 0.09f, z - 0.4f), 60f);
+        .PlaceFoot('L', new Vector3(-0.12f, 0.08f, z - 0.42f), 170f).PlaceFoot('R', new Vector3(0.12f, 0.08f, z - 0.4f), 170f); // insteps flat on the floor
+
+    /// <summary>Where a bone of a pose is, raised a little.</summary>
+    static Vector3 Above(RigPose pose, string bone, float lift) => pose.World(bone).Position + new Vector3(0, lift, 0);
 
     static IEnumerable<AnimationClip> Deaths()
     {
@@ -32,11 +35,12 @@ public static partial class HumanoidClips
             .PlaceFoot('L', new Vector3(-0.11f, Ankle, 0.02f)).PlaceFoot('R', new Vector3(0.11f, Ankle, -0.02f));
         var buckle = Kneeling(0.06f, 18f).With("Spine", 18f, 0, 0).With("Chest", 12f, -5f, 0).With("Head", 10f, 0, 0)
             .With("UpperArm.L", -15f, 0, -12f).With("LowerArm.L", -25f, 0, 0).With("UpperArm.R", -10f, 0, 15f).With("LowerArm.R", -20f, 0, 0);
-        var topple = RigPose.Rest.WithHips(0, 0.36f, 0.22f).With("Hips", 58f, 5f, 0).With("Spine", 10f, 0, 0).With("Chest", 6f, 0, 0).With("Head", -20f, 20f, 0)
+        var down = Prone(0.35f);
+        var topple = RigPose.Rest.WithHips(0, 0.46f, 0.22f).With("Hips", 58f, 5f, 0).With("Spine", 10f, 0, 0).With("Chest", 6f, 0, 0).With("Head", -20f, 20f, 0)
             .With("UpperLeg.L", -25f, 0, -4f).With("LowerLeg.L", 60f, 0, 0).With("UpperLeg.R", -20f, 0, 4f).With("LowerLeg.R", 70f, 0, 0)
             .With("Foot.L", 40f, 0, 0).With("Foot.R", 40f, 0, 0)
-            .With("UpperArm.L", -70f, 0, -20f).With("LowerArm.L", -30f, 0, 0).With("UpperArm.R", -80f, 0, 25f).With("LowerArm.R", -35f, 0, 0);
-        var down = Prone(0.35f);
+            .PlaceHand('L', Above(down, "Hand.L", 0.12f), new Vector3(-1f, 0.5f, 0f))
+            .PlaceHand('R', Above(down, "Hand.R", 0.1f), new Vector3(1f, 0.3f, 0f));
         return new PoseClip("DieForward", 1.25f)
             .At(0f, Standing).At(0.14f, struck).At(0.45f, buckle).At(0.78f, topple).At(1.0f, down.WithHips(down.Hips + new Vector3(0, 0.03f, 0)))
             .At(1.25f, down)
@@ -86,12 +90,16 @@ public static partial class HumanoidClips
         var slump = RigPose.Rest.WithHips(0.12f, 0.55f, -0.02f).With("Hips", 10f, 45f, -30f).With("Spine", 10f, 10f, -12f).With("Chest", 5f, 5f, -8f).With("Head", 0, 0, -20f)
             .With("UpperArm.L", -20f, 0, -50f).With("LowerArm.L", -40f, 0, 0).With("UpperArm.R", -20f, 0, 40f).With("LowerArm.R", -40f, 0, 0)
             .PlaceFoot('L', new Vector3(-0.1f, Ankle, 0.1f), 0, 30f).PlaceFoot('R', new Vector3(0.2f, Ankle, -0.05f), 0, 45f);
-        var down = RigPose.Rest.WithHips(0.3f, 0.15f, 0.02f).With("Hips", 10f, 60f, -86f).With("Spine", 8f, 0, -4f).With("Chest", 6f, 0, 0).With("Neck", 0, 0, 15f).With("Head", 0, 15f, 20f)
+        var down = RigPose.Rest.WithHips(0.3f, 0.2f, 0.02f).With("Hips", 20f, 60f, -90f).With("Spine", 8f, 0, 7f).With("Chest", 6f, 0, 7f).With("Neck", 0, 0, 15f).With("Head", 0, 15f, 20f)
             .With("UpperLeg.L", -45f, 0, 0).With("LowerLeg.L", 70f, 0, 0).With("Foot.L", 20f, 0, 0)
             .With("UpperLeg.R", -25f, 0, 0).With("LowerLeg.R", 45f, 0, 0).With("Foot.R", 20f, 0, 0)
-            .With("UpperArm.L", -50f, 0, 10f).With("LowerArm.L", -40f, 0, 0).With("UpperArm.R", -90f, 0, 10f).With("LowerArm.R", -20f, 0, 0);
+            .With("UpperArm.L", -50f, 0, 10f).With("LowerArm.L", -40f, 0, 0).With("UpperArm.R", -85f, 0, -30f).With("LowerArm.R", -25f, 0, 0);
+        // half way down the feet stay where they will lie, so the legs do not sweep through the ground
+        var tumble = down.WithHips(0.24f, 0.36f, 0.01f).With("Hips", 14f, 58f, -62f)
+            .PlaceFoot('R', Above(down, "Foot.R", 0.02f), 20f, 50f, 60f).PlaceFoot('L', Above(down, "Foot.L", 0.06f), 20f, 50f, 60f)
+            .PlaceHand('R', Above(down, "Hand.R", 0.06f), new Vector3(0.3f, 1f, 0f));
         return new PoseClip("DieSide", 1.2f)
-            .At(0f, Standing).At(0.2f, spun).At(0.55f, slump).At(0.92f, down.WithHips(down.Hips + new Vector3(0, 0.03f, 0))).At(1.2f, down)
+            .At(0f, Standing).At(0.2f, spun).At(0.55f, slump).At(0.76f, tumble).At(0.94f, down.WithHips(down.Hips + new Vector3(0, 0.03f, 0))).At(1.2f, down)
             .Build();
     }
 

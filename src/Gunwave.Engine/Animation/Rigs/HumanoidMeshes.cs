@@ -127,7 +127,7 @@ internal static class HumanoidMeshes
                 .Build("shin");
             d["Foot." + side] = new Part()
                 .Box(new(0, -0.025f, 0.055f), new(0.105f, 0.085f, 0.25f), k.Boots)
-                .Box(new(0, -0.062f, 0.058f), new(0.112f, 0.022f, 0.27f), Shade(k.Boots, 0.6f))
+                .Box(new(0, -0.059f, 0.058f), new(0.112f, 0.022f, 0.27f), Shade(k.Boots, 0.6f))
                 .Build("foot");
         }
         return d;

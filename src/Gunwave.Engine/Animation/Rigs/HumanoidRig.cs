@@ -66,6 +66,7 @@ public sealed class HumanoidRig : Component
         anim.Controller = controller ?? HumanoidController.Shared;
         anim.Avatar = HumanoidSkeleton.Avatar;
         rig.Animator = anim;
+        root.AddComponent<HumanoidFootGrounding>();
         root.SetActive(true);
         return rig;
     }

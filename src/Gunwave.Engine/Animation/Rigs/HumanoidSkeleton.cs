@@ -39,6 +39,16 @@ public static class HumanoidSkeleton
     /// <summary>Height of the ankle joint above the sole when the foot is flat.</summary>
     public const float AnkleHeight = 0.07f;
 
+    /// <summary>
+    /// How high the ankle must be for a foot pitched by <paramref name="pitch"/> degrees (+ toes
+    /// down) to just touch the ground: on the tip of the toes, or on the heel when the toes are up.
+    /// </summary>
+    public static float AnkleAbove(float pitch)
+    {
+        float r = pitch * Mathx.Deg2Rad;
+        return AnkleHeight * MathF.Cos(r) + (pitch > 0f ? 0.19f : 0.07f) * MathF.Abs(MathF.Sin(r));
+    }
+
     /// <summary>The socket under the right hand a held gun is parented to (its +Z is the barrel).</summary>
     public const string GunSocket = "GunHold";
 

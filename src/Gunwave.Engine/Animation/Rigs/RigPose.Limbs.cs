@@ -22,6 +22,10 @@ public sealed partial class RigPose
         return p.With("Foot" + s, Quaternion.Inverse(shin) * foot);
     }
 
+    /// <summary>Stands a foot on the ground at (x, z), pitched by <paramref name="footPitch"/> (on its toes or its heel).</summary>
+    public RigPose PlantFoot(char side, float x, float z, float footPitch = 0f, float kneeYaw = 0f, float? footYaw = null)
+        => PlaceFoot(side, new Vector3(x, HumanoidSkeleton.AnkleAbove(footPitch), z), footPitch, kneeYaw, footYaw);
+
     /// <summary>
     /// Puts a wrist on a point of rig space, the elbow toward <paramref name="elbowToward"/> (a
     /// direction in rig space), and the hand turned to <paramref name="hand"/> when given (else it
