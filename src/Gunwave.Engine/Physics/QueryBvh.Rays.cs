@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Gunwave.Engine;
 
@@ -32,20 +33,23 @@ internal sealed partial class QueryBvh
         static float NonZero(float v) => MathF.Abs(v) < 1e-20f ? MathF.CopySign(1e-20f, v) : v;
     }
 
+    /// <summary>
+    /// Ray against box, without branches: with data-dependent compares a wrong guess costs more
+    /// than the whole test, and rays ask this dozens of times each.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Slab(Vector3 min, Vector3 max, in RaySlab ray, float limit, out float enter)
     {
-        var t1 = min * ray.Inv - ray.Shift;
-        var t2 = max * ray.Inv - ray.Shift;
-        var near = Vector3.Min(t1, t2);
-        var far = Vector3.Max(t1, t2);
-        float e = near.X > near.Y ? near.X : near.Y;
-        if (near.Z > e) e = near.Z;
-        if (e < 0f) e = 0f;
-        float x = far.X < far.Y ? far.X : far.Y;
-        if (far.Z < x) x = far.Z;
+        var inv = ray.Inv.AsVector128Unsafe();
+        var shift = ray.Shift.AsVector128Unsafe();
+        var t1 = min.AsVector128Unsafe() * inv - shift;
+        var t2 = max.AsVector128Unsafe() * inv - shift;
+        var near = Vector128.MinNative(t1, t2);
+        var far = Vector128.MaxNative(t1, t2);
+        float e = float.MaxNative(float.MaxNative(near.GetElement(0), near.GetElement(1)), float.MaxNative(near.GetElement(2), 0f));
+        float x = float.MinNative(float.MinNative(far.GetElement(0), far.GetElement(1)), far.GetElement(2));
         enter = e;
-        return e <= x && e <= limit;
+        return (e <= x) & (e <= limit);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
