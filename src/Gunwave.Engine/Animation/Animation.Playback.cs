@@ -22,6 +22,20 @@ public sealed partial class Animation
         return true;
     }
 
+    /// <summary>Plays a clip by reference, adding it to this player under its own name first if needed.</summary>
+    public bool Play(AnimationClip clip, PlayMode mode = PlayMode.StopSameLayer)
+    {
+        if (this[clip.Name]?.Clip != clip) AddClip(clip);
+        return Play(clip.Name, mode);
+    }
+
+    /// <summary>Cross-fades to a clip by reference, adding it first if needed.</summary>
+    public bool CrossFade(AnimationClip clip, float fadeLength = 0.3f, PlayMode mode = PlayMode.StopSameLayer)
+    {
+        if (this[clip.Name]?.Clip != clip) AddClip(clip);
+        return CrossFade(clip.Name, fadeLength, mode);
+    }
+
     /// <summary>Fades a clip in over <paramref name="fadeLength"/> seconds while the others of its layer (or all) fade out and stop.</summary>
     public bool CrossFade(string name, float fadeLength = 0.3f, PlayMode mode = PlayMode.StopSameLayer)
     {

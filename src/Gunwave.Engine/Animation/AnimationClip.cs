@@ -161,7 +161,13 @@ public sealed class AnimationClip
     public static AnimationClip? Load(string path)
     {
         var clip = Resources.Load<AnimationClip>(path);
-        if (clip is null) return null;
+        if (clip is null)
+        {
+            var w = World.Current;
+            var file = ContentPaths.Resolve(path + ".json", w?.Options.ContentDirectory);
+            if (file is null || !File.Exists(file)) Log.Error($"Animation: there is no clip at content/{path}.json");
+            return null; // a file that would not read has had its error logged by the resources
+        }
         var problems = clip.Validate();
         if (problems.Count == 0) return clip.Prepare();
         Log.Error($"Animation: content/{path}.json: {string.Join("; ", problems)}");

@@ -24,6 +24,12 @@ public sealed partial class Animator : Behaviour, IAnimated
     /// <summary>Multiplies the speed of every state.</summary>
     public float Speed = 1f;
 
+    /// <summary>
+    /// Keep parameters and states through a deactivation. Off by default: an animator that comes
+    /// back starts over from its default states and parameter values, as a freshly shown rig should.
+    /// </summary>
+    public bool KeepStateOnDisable;
+
     [NonCloned] AnimatorController? running;
     [NonCloned] AnimatorParameters? parameters;
     [NonCloned] AnimatorLayerRuntime[] layers = [];
@@ -40,7 +46,13 @@ public sealed partial class Animator : Behaviour, IAnimated
 
     protected internal override void OnEnable() => World.Current?.Module<AnimationModule>().Add(this);
 
-    protected internal override void OnDisable() => World.Current?.Module<AnimationModule>().Remove(this);
+    protected internal override void OnDisable()
+    {
+        World.Current?.Module<AnimationModule>().Remove(this);
+        if (KeepStateOnDisable) return;
+        running = null; // built afresh when next used
+        parameters = null;
+    }
 
     /// <summary>True once a controller is assigned and running.</summary>
     public bool IsReady => Runtime();

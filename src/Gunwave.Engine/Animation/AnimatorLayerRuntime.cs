@@ -15,6 +15,8 @@ internal sealed class AnimatorLayerRuntime
         public bool Fresh;
     }
 
+    static readonly List<AnimatorTransition> NoTransitions = new();
+
     readonly AnimatorLayer def;
     readonly AnimatorParameters parameters;
     readonly List<Playing> playing = new();
@@ -113,7 +115,7 @@ internal sealed class AnimatorLayerRuntime
     void ChooseTransition()
     {
         var cur = Current;
-        foreach (var t in cur.State.IgnoreAnyState ? [] : def.AnyStateTransitions)
+        foreach (var t in cur.State.IgnoreAnyState ? NoTransitions : def.AnyStateTransitions)
         {
             if (t.DestinationIndex == cur.Index && !t.CanTransitionToSelf) continue;
             if (Passes(t, cur)) { Take(t); return; }

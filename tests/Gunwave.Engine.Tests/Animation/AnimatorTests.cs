@@ -299,3 +299,32 @@ public class AnimatorTests
         Assert.Equal(0.5f, menu.GetCurrentAnimatorStateInfo(0).NormalizedTime, 2);
     }
 }
+
+public class AnimatorActivationTests
+{
+    [Theory]
+    [InlineData(false, "A", 0f)]
+    [InlineData(true, "B", 1f)]
+    public void A_hidden_animator_starts_over_when_shown_unless_told_to_keep_its_state(bool keep, string state, float speed)
+    {
+        using var host = Core.TestWorld.Host();
+        var c = new AnimatorController("show").Trigger("Go").Float("Speed");
+        var layer = c.AddLayer("Base");
+        layer.AddState("A").AddTransition("B").If("Go").Over(0f);
+        layer.AddState("B");
+        var go = new GameObject("rig");
+        var a = go.AddComponent<Animator>();
+        a.Controller = c;
+        a.KeepStateOnDisable = keep;
+        a.SetFloat("Speed", 1f);
+        a.SetTrigger("Go");
+        host.Step();
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("B"));
+        go.SetActive(false);
+        host.Step();
+        go.SetActive(true);
+        host.Step();
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName(state));
+        Assert.Equal(speed, a.GetFloat("Speed"));
+    }
+}

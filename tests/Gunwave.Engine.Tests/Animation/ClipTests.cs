@@ -118,3 +118,48 @@ public class ClipTests
         Assert.Equal(1.5f, clip.Length);
     }
 }
+
+public class ClipContentTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "gunwave-clips-" + Guid.NewGuid().ToString("N")[..8]);
+
+    public ClipContentTests()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "Animation"));
+        File.WriteAllText(Path.Combine(dir, "Animation", "Wave.json"),
+            """{"Name":"Wave","WrapMode":"Loop","Tracks":[{"Path":"Arm","Rotation":[[0,0,0,0],[0.5,0,0,120],[1,0,0,0]]}],"Events":[{"Time":0.5,"Function":"Waved"}]}""");
+        File.WriteAllText(Path.Combine(dir, "Animation", "Broken.json"), """{"Name":"Broken","Tracks":[{"Path":"Arm","Position":[[0,1]]}]}""");
+    }
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    [Fact]
+    public void A_designer_clip_loads_from_the_content_folder_and_plays()
+    {
+        using var host = new GameHost(new GameHostOptions { FrameTime = 0.01f, ContentDirectory = dir });
+        var clip = AnimationClip.Load("Animation/Wave");
+        Assert.NotNull(clip);
+        Assert.Equal(1f, clip!.Length);
+        Assert.True(clip.Loops);
+        Assert.Same(clip, AnimationClip.Load("Animation/Wave")); // cached
+
+        var go = new GameObject("waver");
+        var arm = new GameObject("Arm").Transform;
+        arm.SetParent(go.Transform, false);
+        var player = go.AddComponent<Gunwave.Engine.Animation>();
+        player.AddClip(clip);
+        player.Play("Wave");
+        host.RunFor(0.5f);
+        Assert.Equal(120f, Quat.Angle(Quaternion.Identity, arm.LocalRotation), 1);
+    }
+
+    [Fact]
+    public void A_broken_or_missing_clip_file_is_an_error_that_names_it()
+    {
+        using var host = new GameHost(new GameHostOptions { FrameTime = 0.01f, ContentDirectory = dir });
+        Assert.Null(AnimationClip.Load("Animation/Broken"));
+        Assert.Contains(host.Log.Errors, e => e.Contains("Animation/Broken") && e.Contains("Position[0] must be [time, x, y, z]"));
+        Assert.Null(AnimationClip.Load("Animation/Nothing"));
+        Assert.Contains(host.Log.Errors, e => e.Contains("no clip at content/Animation/Nothing.json"));
+    }
+}
