@@ -8,6 +8,12 @@ public partial class HUDListner : Behaviour
     public GameObject? skipStartCinematicBtn;
     public GameObject? Loadingpanel;
 
+    /// <summary>The auto-fire switch (saved as the profile's autoshoot): the guns fire by themselves while the view is on a target.</summary>
+    public bool UseAutoFire;
+
+    /// <summary>The view is on a target; the weapons' casters keep it up to date.</summary>
+    public bool GotHit;
+
     protected override void Awake() => Toolbox.Set_HUD(this);
 
     protected override void OnEnable() => Toolbox.Set_HUD(this);
