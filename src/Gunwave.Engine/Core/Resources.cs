@@ -101,6 +101,14 @@ public sealed class ResourceStore
 
     public bool IsLoaded(string path) => cache.ContainsKey(Normalize(path));
 
+    /// <summary>The path a loaded resource came from, or null when it is not one.</summary>
+    public string? PathOf(object asset)
+    {
+        foreach (var kv in cache)
+            if (ReferenceEquals(kv.Value, asset)) return kv.Key;
+        return null;
+    }
+
     static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
 
     static string LastPart(string path)

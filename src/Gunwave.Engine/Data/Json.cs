@@ -13,7 +13,9 @@ namespace Gunwave.Engine;
 /// declaration order with base-class fields first, no whitespace. Numbers are plain decimal (the
 /// shortest text that reads back to the same value, never with an exponent),
 /// booleans true/false, texts JSON strings (a missing text is written as ""), arrays and lists
-/// JSON arrays, nested records JSON objects, enumerations by name. Reading overwrites only the
+/// JSON arrays, nested records JSON objects, enumerations by name, and objects (fields of type
+/// <see cref="GameObject"/>) as the resource paths of templates, looked up in the world's
+/// resources (null for none). Reading overwrites only the
 /// fields the text holds; nested records are built fresh from their constructor and then
 /// overwritten the same way.
 /// </summary>
@@ -73,6 +75,7 @@ public static class Json
             return;
         }
         if (t.IsEnum) { w.WriteStringValue(v!.ToString()); return; }
+        if (t == typeof(GameObject)) { WriteTemplatePath(w, (GameObject?)v); return; }
         if (t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)))
         {
             var et = t.IsArray ? t.GetElementType()! : t.GetGenericArguments()[0];
@@ -90,6 +93,15 @@ public static class Json
             WriteValue(w, f.GetValue(v), f.FieldType);
         }
         w.WriteEndObject();
+    }
+
+    // A reference travels as the path it was loaded from; anything else has no name to be found by again.
+    static void WriteTemplatePath(Utf8JsonWriter w, GameObject? go)
+    {
+        if (go is null) { w.WriteNullValue(); return; }
+        var path = (World.Current?.Resources ?? throw new JsonException($"cannot write the object '{go.Name}' by path: no world"))
+            .PathOf(go) ?? throw new JsonException($"cannot write the object '{go.Name}': it is not a template loaded from the resources");
+        w.WriteStringValue(path);
     }
 
     static void WriteReal(Utf8JsonWriter w, double value, string shortest)
@@ -199,6 +211,7 @@ public static class Json
                 if (name is not null && Enum.TryParse(t, name, false, out var ev) && Enum.IsDefined(t, ev!)) return ev;
                 throw new JsonException($"'{name}' is not one of {string.Join(", ", Enum.GetNames(t))}");
             }
+            if (t == typeof(GameObject)) return ReadTemplate(e);
             if (t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)))
             {
                 if (e.ValueKind == JsonValueKind.Null) return t.IsArray ? Array.CreateInstance(t.GetElementType()!, 0) : Activator.CreateInstance(t);
@@ -226,6 +239,16 @@ public static class Json
         {
             throw new JsonException($"{source}: field '{path}': {Describe(ex, e, t)}", ex);
         }
+    }
+
+    static GameObject? ReadTemplate(JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.Null) return null;
+        if (e.ValueKind != JsonValueKind.String) throw new JsonException($"expected the resource path of a template, found {Shown(e)}");
+        var path = e.GetString()!;
+        var resources = World.Current?.Resources ?? throw new JsonException($"cannot look up '{path}': no world");
+        if (!resources.HasTemplate(path)) throw new JsonException($"there is no template at '{path}'");
+        return resources.Load<GameObject>(path) ?? throw new JsonException($"the template at '{path}' could not be built");
     }
 
     static string Describe(Exception ex, JsonElement e, Type t)
