@@ -6,12 +6,13 @@ namespace Gunwave.Game.Tests;
 internal static class GameTest
 {
     /// <summary>A host with the game installed and the start scene awake (nothing else run).</summary>
-    public static GameHost Start(string? dataDirectory = null, Action<World>? before = null, int seed = 1)
+    public static GameHost Start(string? dataDirectory = null, Action<World>? before = null, int seed = 1, string? contentDirectory = null)
     {
         var host = new GameHost(new GameHostOptions
         {
             Seed = seed,
             DataDirectory = dataDirectory,
+            ContentDirectory = contentDirectory,
             Install = w =>
             {
                 before?.Invoke(w);

@@ -2,8 +2,67 @@ using Gunwave.Engine;
 
 namespace Gunwave.Game;
 
-/// <summary>The level's wave and kill bookkeeping. Registers itself in the registry when it wakes.</summary>
+/// <summary>
+/// The level's objective keeper. When it wakes it registers itself, reads the selected level
+/// from the profile, loads that level's data and writes the level's strength into the player and
+/// the enemy templates. A level with no data cannot be played: the player is told so and taken
+/// back to the menu.
+/// </summary>
 public partial class ObjectiveHandler : Behaviour
 {
-    protected override void Awake() => Toolbox.Set_objectivehandler(this);
+    static readonly WorldLocal<ObjectiveHandler?> instance = new();
+
+    public int countKills;
+    /// <summary>Entry i holds the spawn points of area i.</summary>
+    public WaypointGroup[] WaypointGroups = [];
+    public List<Transform> NearNpcs = new();
+    public List<GameObject> Npcs = new();
+    public int level;
+    public int mode;
+    public int WaveCounter;
+    public int AreaCounter;
+    /// <summary>The player object; the player controller and weapon selector are read from it.</summary>
+    public GameObject? player;
+    /// <summary>Entry i is the direction marker shown when area i becomes current.</summary>
+    public GameObject[] Arrows = [];
+    public LevelsData? selectedleveldata;
+    public int waveEnemyKilled;
+    public int ran;
+
+    /// <summary>The handler of the running level scene.</summary>
+    public static ObjectiveHandler? Instance { get => instance.Value; set => instance.Value = value; }
+
+    public int Level { get => level; set => level = value; }
+    public int Mode { get => mode; set => mode = value; }
+    public LevelsData? SelectedLevelData { get => selectedleveldata; set => selectedleveldata = value; }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Toolbox.Set_objectivehandler(this);
+        init();
+        Constants.MovePointcounter = 0;
+    }
+
+    /// <summary>Loads and applies the selected level's data, as on waking.</summary>
+    public void init()
+    {
+        var prefs = Toolbox.DB.Prefs;
+        mode = prefs.LastSelectedGameMode;
+        var found = LevelDataLoader.LoadSelected(prefs, out level, out var problem);
+        if (found is null)
+        {
+            selectedleveldata = null;
+            LevelAbort.ToMenu(problem);
+            return;
+        }
+        selectedleveldata = found;
+        LevelDataLoader.Apply(found, player);
+    }
+
+    /// <summary>Releases the loaded level data; the result screens call this when the player leaves the level.</summary>
+    public void UnloadAssetsFromMemory()
+    {
+        if (selectedleveldata is not null) Resources.UnloadAsset(selectedleveldata);
+    }
 }

@@ -1,0 +1,81 @@
+using System.Globalization;
+using Gunwave.Engine;
+
+namespace Gunwave.Game;
+
+/// <summary>
+/// Where a level's data lives and what loading it does: the folder follows the mode (and the
+/// campaign's chapter), the file is the level index; the level's strength is written into the
+/// player and into the enemy templates themselves, so every enemy copied later inherits it.
+/// </summary>
+public static class LevelDataLoader
+{
+    public const string PathPrefix = "ScriptableObj/LevelsData/LevelMode";
+
+    /// <summary>Campaign chapters with a data folder of their own.</summary>
+    public const int CampaignFolders = 4;
+
+    /// <summary>The data folder of a mode and chapter: the pistol mode reads 1, other modes 0, the campaign its chapter; null when the campaign chapter has no folder.</summary>
+    public static int? FolderOf(int mode, int chapter)
+    {
+        if (mode == Constants.gameModeIndex_Mode4) return 1;
+        if (mode != Constants.gameModeIndex_Mode1) return 0;
+        return chapter is >= 0 and < CampaignFolders ? chapter : null;
+    }
+
+    public static string? PathOf(int mode, int chapter, int level)
+        => FolderOf(mode, chapter) is int n ? PathOf(n, level) : null;
+
+    public static string PathOf(int folder, int level)
+        => PathPrefix + folder.ToString(CultureInfo.InvariantCulture) + "/" + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The selected level's data through the resources, or null with a sentence for the player
+    /// (the log gets the details) when the selection has none.
+    /// </summary>
+    public static LevelsData? LoadSelected(Prefs_Data prefs, out int level, out string problem)
+    {
+        int mode = prefs.LastSelectedGameMode, chapter = prefs.LastSelectedchapter_of_gamemode;
+        level = 0;
+        var modeName = GameManager.ModeName(mode);
+        if (prefs.TryGetChapter(mode, chapter) is null || prefs.Get_LengthOfLevelsOfCurrentGameMode() == 0)
+        {
+            problem = $"Chapter {chapter + 1} of {modeName} is not in your progress, so it cannot be played.";
+            Log.Error($"LevelData: the profile has no chapter {chapter} with levels in mode {mode}");
+            return null;
+        }
+        level = prefs.Get_LastSelectedLevelOfCurrentGameMode();
+        var path = PathOf(mode, chapter, level);
+        if (path is null)
+        {
+            problem = $"Chapter {chapter + 1} of {modeName} has no levels yet.";
+            Log.Error($"LevelData: mode {mode} chapter {chapter} has no level data folder");
+            return null;
+        }
+        var data = Resources.Load<LevelsData>(path);
+        if (data is null)
+        {
+            problem = $"Level {level + 1} of {modeName} could not be loaded.";
+            Log.Error($"LevelData: no level data at '{path}' (content/{path}.json is missing or unreadable)");
+            return null;
+        }
+        problem = "";
+        return data;
+    }
+
+    /// <summary>Writes the level's health into the player and its health and bullet damage into each enemy template.</summary>
+    public static void Apply(LevelsData data, GameObject? player)
+    {
+        if (player is not null) PlayerHitPoints.Set(player, data.PlayerHealth);
+        foreach (var template in data.Enemytypes)
+        {
+            if (template is null) continue;
+            var bullet = template.GetComponentInChildren<GunScript>(true)?.bulletObject?.GetComponent<BulletScript>();
+            // a gun whose bullet is not a bullet leaves the whole template as it was authored
+            if (bullet is null) continue;
+            bullet.damage = data.enemyBulletDamage;
+            var health = template.GetComponentInChildren<HealthScript>(true);
+            if (health is not null) health.health = data.EnemyHealth;
+        }
+    }
+}
