@@ -26,7 +26,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
     readonly List<(Pair, ContactPhase)> deliver = new();
     readonly Stack<Pair> pool = new();
 
-    public void Step()
+    public void Gather()
     {
         // the pairs of two steps ago have been delivered: reuse them
         foreach (var p in previous.Values) pool.Push(p);
@@ -45,7 +45,6 @@ internal sealed class ContactTracker(PhysicsWorld world)
                 Gather(arbiter);
             }
         }
-        Deliver();
     }
 
     void Gather(Arbiter arbiter)
@@ -106,7 +105,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
             || (body is not null && !ReferenceEquals(body, b.GameObject) && PhysicsEvents.Listens(body, CallbackKinds.Collision));
     }
 
-    void Deliver()
+    public void Deliver()
     {
         deliver.Clear();
         foreach (var (key, pair) in previous)

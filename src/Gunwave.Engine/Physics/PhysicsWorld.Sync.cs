@@ -61,9 +61,12 @@ public sealed partial class PhysicsWorld
                     t.SetPositionAndRotation(target.position, target.rotation);
                     rb.moveTarget = null;
                 }
-                // land exactly where the transform says, without the drift of integration
-                body.Position = t.Position.ToJ();
-                body.Orientation = t.Rotation.ToJ();
+                // land exactly where the transform says; only real drift is corrected, since
+                // placing a body throws away its contacts and those on it would flicker
+                var p = t.Position;
+                var q = t.Rotation;
+                if (Vector3.DistanceSquared(body.Position.ToV(), p) > 1e-8f) body.Position = p.ToJ();
+                if (MathF.Abs(Quaternion.Dot(body.Orientation.ToQ(), q)) < 1f - 1e-7f) body.Orientation = q.ToJ();
                 link.Version = t.Version;
             }
             else if (body.IsActive || link.Version != t.Version)

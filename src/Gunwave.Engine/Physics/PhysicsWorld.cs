@@ -88,9 +88,12 @@ public sealed partial class PhysicsWorld : WorldModule
         lastDt = dt;
         SyncBeforeStep(dt);
         J.Step(dt, MultiThreaded);
+        // read the contacts as the step left them, before poses are written back; tell about
+        // them once transforms agree with the bodies
+        contacts.Gather();
         SyncAfterStep();
         triggers.Step();
-        contacts.Step();
+        contacts.Deliver();
     }
 
     protected internal override void Shutdown()

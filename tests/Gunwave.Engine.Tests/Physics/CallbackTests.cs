@@ -170,6 +170,27 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_crate_riding_a_moving_kinematic_platform_touches_it_once_and_stays()
+    {
+        using var host = PhysicsKit.Host();
+        var log = new List<string>();
+        var platform = PhysicsKit.DynamicBox("platform", new Vector3(0, 0, 0), new Vector3(4, 0.5f, 4));
+        platform.IsKinematic = true;
+        var crate = PhysicsKit.DynamicBox("crate", new Vector3(0, 1, 0), Vector3.One);
+        Listener.On(crate, log);
+        host.RunFor(1f);
+        for (int i = 0; i < 50; i++)
+        {
+            platform.Transform.Position += new Vector3(0.01f, 0, 0);
+            host.Step();
+        }
+        Assert.Equal(1, log.Count(l => l == "crate:hit platform"));
+        Assert.DoesNotContain("crate:part platform", log);
+        Assert.True(log.Count(l => l == "crate:touch platform") > 40);
+        Assert.True(crate.Transform.Position.X > 0.3f, $"carried along: {crate.Transform.Position}");
+    }
+
+    [Fact]
     public void Two_bodies_meeting_head_on_see_their_closing_speed()
     {
         using var host = PhysicsKit.Host();
