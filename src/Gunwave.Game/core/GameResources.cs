@@ -2,12 +2,13 @@ using Gunwave.Engine;
 
 namespace Gunwave.Game;
 
-/// <summary>The game's resources: the layouts under "UI/", the stock sounds and the sound files under content/audio.</summary>
+/// <summary>The game's resources: the layouts under "UI/", the stock sounds and the sound files under content/audio, the effects and the weapons.</summary>
 public static class GameResources
 {
     public static void Register(World world)
     {
         SoundBank.RegisterDefaults(world.Resources);
         LayoutTemplates.Register(world.Resources);
+        WeaponResources.Register(world.Resources);
     }
 }
