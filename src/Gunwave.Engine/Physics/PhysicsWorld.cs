@@ -19,7 +19,8 @@ namespace Gunwave.Engine;
 /// <para>
 /// Queries (<see cref="Physics"/>) see the poses of the last step, plus anything registered or
 /// moved by a character mover since; call <see cref="Physics.SyncTransforms"/> to make them see
-/// transforms moved by code in between.
+/// transforms moved by code in between. Ray casts walk an index of our own (see
+/// PhysicsWorld.Index.cs); sweeps and overlap tests use Jitter2's tree.
 /// </para>
 /// </summary>
 public sealed partial class PhysicsWorld : WorldModule
