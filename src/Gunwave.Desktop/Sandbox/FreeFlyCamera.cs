@@ -14,7 +14,7 @@ internal sealed class FreeFlyCamera : Behaviour
     public float FastFactor = 3.5f;
 
     /// <summary>Degrees per unit of "Mouse X"/"Mouse Y".</summary>
-    public float LookSensitivity = 2f;
+    public float LookSensitivity = 20f;
 
     float yaw, pitch;
 

@@ -10,15 +10,20 @@ internal sealed record AxisBinding(string Axis, Key[] Negative, Key[] Positive, 
 
 /// <summary>
 /// The default controls, in one place (the README's table of keys follows this). The look axes
-/// "Mouse X"/"Mouse Y" come from the mouse and the right stick; "Mouse ScrollWheel" from the wheel.
+/// "Mouse X"/"Mouse Y" come from the mouse and the right stick; "Mouse ScrollWheel" from the wheel,
+/// which also turns the "CycleWeapons" axis (up: next weapon, down: previous).
 /// </summary>
 internal static class InputBindings
 {
-    /// <summary>"Mouse X"/"Mouse Y" per pixel the mouse moves.</summary>
-    public const float MouseAxisPerPixel = 0.1f;
+    /// <summary>
+    /// "Mouse X"/"Mouse Y" per pixel the mouse moves. The game's look turns 15 degrees per unit (the
+    /// scale of a finger's drag on a touch screen), so a pixel gives 0.15 degrees: a hand's sweep
+    /// across the mouse mat turns the view about half round.
+    /// </summary>
+    public const float MouseAxisPerPixel = 0.01f;
 
-    /// <summary>"Mouse X"/"Mouse Y" per second with the right stick fully over (about the feel of 600 pixels a second).</summary>
-    public const float PadLookPerSecond = 60f;
+    /// <summary>"Mouse X"/"Mouse Y" per second with the right stick fully over (the feel of 600 pixels a second: 90 degrees a second in play).</summary>
+    public const float PadLookPerSecond = 6f;
 
     /// <summary>Stick movement below this is ignored (worn sticks drift).</summary>
     public const float PadDeadZone = 0.2f;
@@ -38,7 +43,7 @@ internal static class InputBindings
         new("ThrowGrenade", [Key.G], Pad: [PadButton.LeftBumper]),
         new("Jump", [Key.Space], Pad: [PadButton.South]),
         new("Crouch", [Key.C, Key.LeftControl], Pad: [PadButton.East]),
-        new("CycleWeapons", [Key.Q], Wheel: true, Pad: [PadButton.North, PadButton.RightBumper]),
+        new("CycleWeapons", [Key.Q], Pad: [PadButton.North, PadButton.RightBumper]),
     ];
 
     /// <summary>Gamepad buttons that act as keys: Start and Back are the Back key (Escape); the pad's arrows move through menus.</summary>

@@ -43,6 +43,10 @@ internal sealed class KeyboardMouseSource : IInputSource
             f.AddAxis("Mouse X", delta.X * InputBindings.MouseAxisPerPixel);
             f.AddAxis("Mouse Y", -delta.Y * InputBindings.MouseAxisPerPixel);
         }
-        if (wheel != 0f) f.AddAxis("Mouse ScrollWheel", wheel);
+        if (wheel != 0f)
+        {
+            f.AddAxis("Mouse ScrollWheel", wheel);
+            f.AddAxis("CycleWeapons", wheel); // the inventory steps forward on the axis above 0, back below it
+        }
     }
 }

@@ -2,7 +2,7 @@ using Gunwave.Engine;
 
 namespace Gunwave.Game;
 
-/// <summary>The game's resources: the layouts under "UI/", the stock sounds and the sound files under content/audio, the effects and the weapons.</summary>
+/// <summary>The game's resources: the layouts under "UI/", the stock sounds and the sound files under content/audio, the effects, the weapons and the player's figures.</summary>
 public static class GameResources
 {
     public static void Register(World world)
@@ -10,5 +10,6 @@ public static class GameResources
         SoundBank.RegisterDefaults(world.Resources);
         LayoutTemplates.Register(world.Resources);
         WeaponResources.Register(world.Resources);
+        PlayerResources.Register(world.Resources);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Gunwave.Engine;
 
 namespace Gunwave.Game;
@@ -10,10 +11,19 @@ public partial class GameplayController : Behaviour
 
     protected override void Awake() => Toolbox.Set_GameplayScript(this);
 
+    /// <summary>Fails the level after <paramref name="delay"/> seconds of game time (the player's death asks for 3).</summary>
+    public void LevelFail_Delay(float delay) => StartCoroutine(FailAfter(delay));
+
+    IEnumerator FailAfter(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        LevelFailHandling();
+    }
+
     /// <summary>Fails the level.</summary>
     public void LevelFailHandling()
     {
         failCount++;
-        Toolbox.GameManager.Permanent_Log("Level Failed");
+        GameLog.Permanent("Level Failed");
     }
 }

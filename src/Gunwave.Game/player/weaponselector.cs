@@ -1,60 +1,162 @@
+using System.Collections;
+using System.Globalization;
 using Gunwave.Engine;
 
 namespace Gunwave.Game;
 
 /// <summary>
-/// The weapon inventory, as far as the weapons talk to it: the weapon objects, each weapon's
-/// reserve, grenades, the switch lock, the magazine of the weapon out and the cross-hair.
-/// Switching and cycling fill this class out.
+/// The player's weapon inventory: every weapon is a child of the weapon rig, all inactive but the
+/// one out. It keeps each weapon's reserve, counts grenades, writes the ammunition and grenade
+/// texts, cycles on "CycleWeapons" and hides the weapon while the player climbs. A switch tells the
+/// old weapon to retract and, half a second later, swaps in the new one and tells it to get ready.
 /// </summary>
-public class weaponselector : Behaviour
+public sealed partial class weaponselector : Behaviour
 {
-    /// <summary>Index of the weapon out.</summary>
+    public const float SwitchDelay = 0.5f;
+    public const float HideDelay = 0.15f;
+
     public int currentWeapon;
-
-    /// <summary>The weapon objects, by index.</summary>
-    public Transform[] Weapons = [];
-
-    /// <summary>Reserve ammunition per weapon; -1 means the weapon uses none.</summary>
+    public Transform?[] Weapons = [];
+    public bool[] HaveWeapons = [];
     public int[] WeaponsAmmo = [];
-
-    /// <summary>Grenades carried.</summary>
     public int grenade = 10;
-
-    /// <summary>Level time of the last grenade throw (written by the weapons).</summary>
     public float lastGrenade;
-
-    /// <summary>Cycling allowed; cleared by the weapons while they reload.</summary>
+    public float selectInterval = 2f;
+    public float nextselect = 2f;
+    public int previousWeapon;
+    public AudioClip? switchsound;
+    public AudioSource? myaudioSource;
     public bool canswitch = true;
-
-    /// <summary>Weapon hidden (while the player climbs).</summary>
     public bool hideweapons;
-
-    /// <summary>The magazine of the weapon out, written by that weapon every frame.</summary>
+    public bool oldhideweapons;
+    public UiText? ammotext;
+    public UiText? grenadetext;
     public int currentammo = 10;
-
-    /// <summary>The cross-hair shown over the view.</summary>
     public GameObject? AIM;
+    public int oldAmmo = -1;
+    public int oldTotalAmmo = -1;
 
-    /// <summary>Adds a weapon's starting reserve the first time it becomes ready.</summary>
-    public void InitCurrentWeaponAmmo(int amount)
+    protected override void Awake()
     {
+        foreach (var w in Weapons)
+            if (w is not null) w.GameObject.SetActive(false);
+        grenade = 10;
+        canswitch = true;
+        currentWeapon = (GameProfile.Current?.LastSelectedVehicle ?? 0) + 1;
+        HaveWeapons = new bool[Weapons.Length];
+        Array.Fill(HaveWeapons, true);
         if (WeaponsAmmo.Length == 0) WeaponsAmmo = new int[Weapons.Length];
-        WeaponsAmmo[currentWeapon] += amount;
     }
 
-    /// <summary>A weapon's reserve after a reload.</summary>
-    public void UpdateCurrentWeaponAmmo(int amount) => WeaponsAmmo[currentWeapon] = amount;
-
-    /// <summary>A pickup raises a weapon's reserve; the weapon out hears of it at once.</summary>
-    public void PickAmmo(int index, int amount)
+    protected override void Update()
     {
-        WeaponsAmmo[index] += amount;
-        if (index == currentWeapon) Weapons[index].GameObject.BroadcastMessage("pickAmmo", WeaponsAmmo[index]);
+        ShowAmmo();
+        if (grenadetext is not null) grenadetext.Text = grenade.ToString(CultureInfo.InvariantCulture);
+        Cycle();
+        if (hideweapons != oldhideweapons)
+        {
+            GameLog.Permanent(" hideweapons :" + (hideweapons ? "True" : "False"));
+            StartCoroutine(hideweapons ? hidecurrentWeapon(currentWeapon) : unhidecurrentWeapon(currentWeapon));
+        }
     }
 
-    public void showAIM(bool show)
+    void ShowAmmo()
     {
-        if (AIM is not null && Exists(AIM)) AIM.SetActive(show);
+        int reserve = Reserve(currentWeapon);
+        if (currentammo == oldAmmo && reserve == oldTotalAmmo) return;
+        oldAmmo = currentammo;
+        oldTotalAmmo = reserve;
+        if (ammotext is not null) ammotext.Text = reserve == -1 ? "" : currentammo.ToString(CultureInfo.InvariantCulture) + " / " + reserve.ToString(CultureInfo.InvariantCulture);
+    }
+
+    int Reserve(int index) => index >= 0 && index < WeaponsAmmo.Length ? WeaponsAmmo[index] : 0;
+
+    void Cycle()
+    {
+        if (Time.SinceSceneLoad <= nextselect) return;
+        float axis = Input.GetAxis("CycleWeapons");
+        if (axis > 0f && canswitch) Step(Next());
+        else if (Input.GetButtonDown("CycleWeapons") && canswitch && !hideweapons) Step(Next());
+        else if (axis < 0f && canswitch && !hideweapons) Step(Previous());
+    }
+
+    void Step(int index)
+    {
+        nextselect = Time.SinceSceneLoad + selectInterval;
+        previousWeapon = currentWeapon;
+        currentWeapon = index;
+        if (currentWeapon == previousWeapon) return;
+        playSwithSound();
+        StartCoroutine(selectWeapon(currentWeapon));
+    }
+
+    /// <summary>The first weapon above the one out that may be cycled to, or 0.</summary>
+    public int Next()
+    {
+        for (int i = currentWeapon + 1; i < HaveWeapons.Length; i++)
+            if (HaveWeapons[i]) return i;
+        return 0;
+    }
+
+    /// <summary>The first weapon below the one out (from the last when weapon 0 is out) that may be cycled to, or 0.</summary>
+    public int Previous()
+    {
+        int from = currentWeapon == 0 ? HaveWeapons.Length - 1 : currentWeapon - 1;
+        for (int i = from; i >= 0; i--)
+            if (HaveWeapons[i]) return i;
+        return 0;
+    }
+
+    /// <summary>Switches to weapon <paramref name="index"/> unless it is already out (no switch sound).</summary>
+    public void PickWeapon(int index)
+    {
+        if (index == currentWeapon) return;
+        previousWeapon = currentWeapon;
+        currentWeapon = index;
+        StartCoroutine(selectWeapon(index));
+    }
+
+    /// <summary>Brings the current weapon out (the HUD calls it when play begins).</summary>
+    public void ShowGun() => StartCoroutine(selectWeapon(currentWeapon));
+
+    /// <summary>The switch sequence: the weapon out before retracts, and after half a second weapon <paramref name="index"/> takes its place.</summary>
+    public IEnumerator selectWeapon(int index)
+    {
+        int old = previousWeapon;
+        Broadcast(old, "doRetract");
+        yield return Wait.Seconds(SwitchDelay);
+        SetActive(old, false);
+        SetActive(index, true);
+        Broadcast(index, "doNormal");
+    }
+
+    /// <summary>The hide sequence (climbing): retract, then put the weapon away after 0.15 s.</summary>
+    public IEnumerator hidecurrentWeapon(int index)
+    {
+        Broadcast(index, "doRetract");
+        yield return Wait.Seconds(HideDelay);
+        SetActive(index, false);
+        oldhideweapons = hideweapons;
+    }
+
+    /// <summary>The show sequence: after 0.15 s the weapon comes back and gets ready.</summary>
+    public IEnumerator unhidecurrentWeapon(int index)
+    {
+        yield return Wait.Seconds(HideDelay);
+        SetActive(index, true);
+        Broadcast(index, "doNormal");
+        oldhideweapons = hideweapons;
+    }
+
+    Transform? Weapon(int index) => index >= 0 && index < Weapons.Length ? Weapons[index] : null;
+
+    void SetActive(int index, bool on)
+    {
+        if (Weapon(index) is { } w && Exists(w)) w.GameObject.SetActive(on);
+    }
+
+    void Broadcast(int index, string message, object? arg = null)
+    {
+        if (Weapon(index) is { } w && Exists(w)) w.GameObject.BroadcastMessage(message, arg, false);
     }
 }

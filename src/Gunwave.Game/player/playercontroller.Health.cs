@@ -1,0 +1,71 @@
+using System.Globalization;
+using Gunwave.Engine;
+
+namespace Gunwave.Game;
+
+// Hit points: the "Damage" message, heals from the health pickup, and death.
+public sealed partial class playercontroller
+{
+    /// <summary>
+    /// Takes a hit (also reached by the "Damage" message). A hit that takes the hit points to zero or
+    /// below leaves the player standing; the next one ends the player.
+    /// </summary>
+    public void Damage(float damage)
+    {
+        if (hitpoints <= 0f)
+        {
+            Die();
+            return;
+        }
+        if (myAudioSource is { IsPlaying: false }) PlayHurt();
+        hitpoints -= damage;
+        ShowHealth();
+    }
+
+    /// <summary>Heals by <paramref name="amount"/> unless that would pass the maximum; then the whole heal is refused.</summary>
+    public void Heal(float amount)
+    {
+        float total = hitpoints + amount;
+        GameLog.Permanent("total :" + Number(total));
+        if (total > maxhitpoints) return;
+        hitpoints += amount;
+        RestoredHealth += amount;
+        GameLog.Permanent("total :" + Number(total) + " hitpoints :" + Number(hitpoints));
+        ShowHealth();
+    }
+
+    void ShowHealth()
+    {
+        if (healthtext is not null) healthtext.Text = Number(hitpoints);
+        if (Healthbar is not null) Healthbar.FillAmount = maxhitpoints != 0f ? hitpoints / maxhitpoints : 0f;
+    }
+
+    // Slot 0 holds the sound played last and is never picked, so the same sound never plays twice running.
+    void PlayHurt()
+    {
+        int n = hurtsounds.Length;
+        if (n < 2 || myAudioSource2 is null) return;
+        int i = Rng.Range(1, n);
+        var clip = hurtsounds[i];
+        myAudioSource2.Clip = clip;
+        myAudioSource2.Pitch = 0.9f + 0.1f * Rng.Value;
+        myAudioSource2.Play();
+        hurtsounds[i] = hurtsounds[0];
+        hurtsounds[0] = clip;
+    }
+
+    void Die()
+    {
+        int character = GameProfile.Current?.LastSelectedCharacter ?? 0;
+        if (character >= 0 && character < Deadplayer.Length && Deadplayer[character] is { } body && Exists(body))
+        {
+            var dead = GameObject.Instantiate(body.GameObject, Transform.Position, Transform.Rotation);
+            dead.Name = DeadBodies.CopyName;
+            dead.SetActive(true);
+        }
+        Toolbox.GameplayController?.LevelFail_Delay(3f);
+        GameObject.SetActive(false);
+    }
+
+    static string Number(float v) => v.ToString(CultureInfo.InvariantCulture);
+}

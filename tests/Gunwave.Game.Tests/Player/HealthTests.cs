@@ -1,0 +1,76 @@
+using Gunwave.Engine;
+
+namespace Gunwave.Game.Tests.Player;
+
+public class HealthTests
+{
+    [Theory]
+    [InlineData(80f, 25f, 80f, 0f)]  // 105 would pass the maximum: refused whole
+    [InlineData(80f, 20f, 100f, 20f)]
+    [InlineData(30f, 45f, 75f, 45f)]
+    public void A_heal_that_would_pass_the_maximum_is_refused_whole(float before, float amount, float after, float restored)
+    {
+        using var stage = PlayerStage.Open();
+        var body = stage.Body;
+        Assert.Equal(100f, body.maxhitpoints);
+        body.hitpoints = before;
+        body.Heal(amount);
+        Assert.Equal(after, body.hitpoints);
+        Assert.Equal(restored, body.RestoredHealth);
+        Assert.Contains(stage.Host.PlainLog(), l => l == "P-LOG -> total :" + (before + amount));
+        if (restored > 0f)
+        {
+            Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), stage.Player.Hud.Health.Text);
+            Assert.Equal(after / 100f, stage.Player.Hud.HealthBar.FillAmount, 3);
+        }
+    }
+
+    [Fact]
+    public void Damage_to_minus_10_leaves_the_player_standing_and_the_next_message_kills_after_which_the_level_fails_in_3_s()
+    {
+        using var stage = PlayerStage.Open(profile: p => p.LastSelectedCharacter = 2);
+        var body = stage.Body;
+        var player = stage.Player.Player;
+        body.hitpoints = 20f;
+        // harm arrives as the "Damage" message, sent upward from whatever part was hit
+        stage.Player.MainCamera.GameObject.SendMessageUpwards("Damage", 30f);
+        Assert.Equal(-10f, body.hitpoints);
+        Assert.Equal("-10", stage.Player.Hud.Health.Text);
+        stage.Host.Step(5);
+        Assert.True(player.ActiveSelf);
+        Assert.Null(GameObject.Find(DeadBodies.CopyName));
+
+        var at = player.Transform.Position;
+        player.SendMessage("Damage", 1f);
+        Assert.False(player.ActiveSelf);
+        var dead = GameObject.Find(DeadBodies.CopyName);
+        Assert.NotNull(dead);
+        Assert.Equal(at, dead.Transform.Position);
+        var kit = Resources.Load<GameObject>(DeadBodies.PathPrefix + 2)!.Transform.Find("Body/Torso")!.GetComponent<MeshRenderer>()!.Material;
+        Assert.Same(kit, dead.Transform.Find("Body/Torso")!.GetComponent<MeshRenderer>()!.Material); // the selected character's figure
+        Assert.Equal(-10f, body.hitpoints); // the killing message takes nothing more
+
+        float died = stage.Now;
+        stage.RunUntil(() => stage.Outcome.failCount > 0, 5f, "the level to fail");
+        Assert.InRange(stage.Now - died, 3f, 3f + 2 * stage.Host.FrameTime);
+        Assert.Contains("P-LOG -> Level Failed", stage.Host.PlainLog());
+    }
+
+    [Fact]
+    public void Hurt_sounds_never_repeat_back_to_back()
+    {
+        using var stage = PlayerStage.Open();
+        var body = stage.Body;
+        var played = new List<AudioClip?>();
+        for (int i = 0; i < 12; i++)
+        {
+            body.Damage(1f);
+            played.Add(body.myAudioSource2!.Clip);
+            stage.Host.Step(2);
+        }
+        Assert.Equal(88f, body.hitpoints);
+        Assert.All(played, c => Assert.NotNull(c));
+        for (int i = 1; i < played.Count; i++) Assert.NotSame(played[i - 1], played[i]);
+        Assert.True(played.Distinct().Count() >= 2);
+    }
+}
