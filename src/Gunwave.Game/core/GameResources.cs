@@ -2,7 +2,7 @@ using Gunwave.Engine;
 
 namespace Gunwave.Game;
 
-/// <summary>The game's resources: the layouts under "UI/", the stock sounds and the sound files under content/audio, the effects, the weapons and the player's figures.</summary>
+/// <summary>The game's resources: the layouts under "UI/", the stock sounds and the sound files under content/audio, the effects, the weapons, the player's figures, the explosives and projectiles.</summary>
 public static class GameResources
 {
     public static void Register(World world)
@@ -11,5 +11,6 @@ public static class GameResources
         LayoutTemplates.Register(world.Resources);
         WeaponResources.Register(world.Resources);
         PlayerResources.Register(world.Resources);
+        ArsenalResources.Register(world.Resources);
     }
 }
