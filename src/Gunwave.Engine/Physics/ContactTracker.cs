@@ -8,7 +8,9 @@ namespace Gunwave.Engine;
 /// with a dynamic body take part (two static or kinematic things do not report touching). New
 /// pairs enter with the velocities from before the step (the impact), continuing pairs stay
 /// (quietly while both bodies sleep), vanished pairs exit. Contact points are worked out only when
-/// someone listens.
+/// someone listens. A pair counts as touching when a contact is valid after the step or was
+/// solved during it: a swept (continuous) body is stopped by the solver a hair short of what it
+/// hit, so its contact is solved but no longer valid when the step ends.
 /// </summary>
 internal sealed class ContactTracker(PhysicsWorld world)
 {
@@ -50,7 +52,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
     void Gather(Arbiter arbiter)
     {
         ref var cd = ref arbiter.Handle.Data;
-        if ((cd.UsageMask & ContactData.MaskContactAll) == 0) return;
+        if ((cd.UsageMask & TouchMask) == 0) return;
         if (!world.ShapeOwner(cd.Key.Key1, out var a) || !world.ShapeOwner(cd.Key.Key2, out var b)) return;
         // keep A on Body1 so the contact normal (Body1 toward Body2) reads the same way for every point
         if (!ReferenceEquals(a.Link.Body, arbiter.Body1)) (a, b) = (b, a);
@@ -78,7 +80,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
         var p2 = arbiter.Body2.Position.ToV();
         for (int i = 0; i < 4; i++)
         {
-            if ((cd.UsageMask & (1u << i)) == 0) continue;
+            if ((cd.UsageMask & (SlotMask << i)) == 0) continue;
             ref var c = ref Slot(ref cd, i);
             var n = c.Normal.ToV();
             var onA = p1 + c.RelativePosition1.ToV();
@@ -86,6 +88,10 @@ internal sealed class ContactTracker(PhysicsWorld world)
             pair.PointsOnB.Add(new ContactPoint((onA + onB) * 0.5f, n, Vector3.Dot(onB - onA, n)));
         }
     }
+
+    // bits 0-3: slots valid now; bits 4-7: slots the solver used in this step
+    const uint TouchMask = ContactData.MaskContactAll | (ContactData.MaskContactAll << 4);
+    const uint SlotMask = 1u | (1u << 4);
 
     static ref ContactData.Contact Slot(ref ContactData cd, int i)
     {

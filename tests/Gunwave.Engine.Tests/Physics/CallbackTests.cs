@@ -169,6 +169,27 @@ public class ContactTests
         Assert.Equal(["crate:part floor", "floor:part crate"], log.Where(l => l.Contains("part")).Order());
     }
 
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(80f)]
+    public void A_swept_body_reports_what_it_runs_into_slow_or_fast(float speed)
+    {
+        using var host = PhysicsKit.Host();
+        var log = new List<string>();
+        var wall = PhysicsKit.Box("wall", new Vector3(0, 0, 10), new Vector3(10, 10, 0.2f));
+        var dart = PhysicsKit.DynamicBox("dart", Vector3.Zero, new Vector3(0.1f, 0.1f, 0.3f), gravity: false);
+        dart.ContinuousCollision = true;
+        dart.Velocity = new Vector3(0, 0, speed);
+        var ears = Listener.On(dart, log);
+
+        host.RunUntil(() => log.Contains("dart:hit wall"), 3f, "the dart to hit the wall");
+        Assert.True(dart.Transform.Position.Z < 10f, $"stopped at the wall, not through it: {dart.Transform.Position}");
+        var hit = Assert.Single(ears.Collisions);
+        Assert.NotEmpty(hit.Contacts);
+        Assert.All(hit.Contacts, c => Assert.InRange(c.Point.Z, 9.5f, 10.1f));
+        Assert.Same(wall, hit.Collider);
+    }
+
     [Fact]
     public void A_crate_riding_a_moving_kinematic_platform_touches_it_once_and_stays()
     {
