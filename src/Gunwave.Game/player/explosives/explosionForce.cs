@@ -29,11 +29,14 @@ public sealed class explosionForce : Behaviour
     /// <summary>The Euler angles the object turns to (upright by default, so the fire rises).</summary>
     public Vector3 myrotation;
 
+    // each explosion is a fresh copy with its own list: the world remembers the last blast's sound
+    static readonly WorldLocal<AudioClip?> lastSound = new();
+
     protected override void Start()
     {
         Transform.EulerAngles = myrotation;
         Destroy(GameObject, waitTime);
-        NoRepeatPick.PlayOn(myaudio, explodeSounds);
+        if (NoRepeatPick.PlayOn(myaudio, explodeSounds, lastSound.Value)) lastSound.Value = myaudio!.Clip;
         Blast(Transform.Position, radius, power, damage);
     }
 
