@@ -30,7 +30,8 @@ public static class GameScenes
         foreach (var (number, name) in Table)
         {
             if (number <= Constants.sceneIndex_Menu) continue;
-            world.Scenes.Register(number, name, scene => LevelScene.Build(scene, number, name));
+            if (number == Constants.sceneIndex_trainingmode) world.Scenes.Register(number, name, TrainingRange.Build);
+            else world.Scenes.Register(number, name, scene => LevelScene.Build(scene, number, name));
         }
     }
 

@@ -10,8 +10,8 @@ namespace Gunwave.Game;
 /// </summary>
 public sealed class PlaceholderWeapon : Behaviour
 {
-    public static readonly Vector3 HipPosition = new(0.16f, -0.2f, 0.62f);
-    static readonly Vector3 Lowered = new(0.16f, -0.55f, 0.5f);
+    public static readonly Vector3 HipPosition = new(0.2f, -0.21f, 1.05f);
+    static readonly Vector3 Lowered = new(0.2f, -0.6f, 0.9f);
 
     public weaponselector? inventory;
     public Transform? model;

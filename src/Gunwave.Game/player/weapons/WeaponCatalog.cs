@@ -42,8 +42,8 @@ public static class WeaponCatalog
         var model = new GameObject("Model").Transform;
         model.SetParent(parent, false);
         model.LocalPosition = PlaceholderWeapon.HipPosition;
-        float hue = index / (float)Count;
-        var body = new Material(new Color(0.25f + 0.2f * hue, 0.27f, 0.3f + 0.2f * (1f - hue))) { Name = "placeholder gun" };
+        float shade = 0.18f + 0.12f * (index % 4) / 3f; // tell them apart a little
+        var body = new Material(new Color(shade, shade * 1.04f, shade * 1.1f)) { Name = "placeholder gun" };
         var grip = new Material(new Color(0.3f, 0.22f, 0.14f)) { Name = "placeholder grip" };
         Box(model, "Body", new Vector3(0f, 0f, 0f), new Vector3(0.07f, 0.1f, 0.42f), body);
         Box(model, "Barrel", new Vector3(0f, 0.02f, 0.32f), new Vector3(0.035f, 0.035f, 0.26f), body);

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Gunwave.Engine;
+
+namespace Gunwave.Game;
+
+/// <summary>Puts a canvas element over a world point as the main camera sees it.</summary>
+public static class ScreenPlace
+{
+    /// <summary>Moves <paramref name="element"/> (anchored bottom left) over <paramref name="world"/>; false when the point is not to be seen.</summary>
+    public static bool TryPlace(Component element, Vector3 world, float maxDistance, bool occluded, out float distance)
+    {
+        distance = 0f;
+        var cam = Camera.Main;
+        var rect = element.GetComponent<UiRect>();
+        var canvas = element.GetComponentInParent<Canvas>(true);
+        if (cam is null || rect is null || canvas is null) return false;
+        var eye = cam.Transform.Position;
+        var to = world - eye;
+        distance = to.Length();
+        if (distance > maxDistance || distance < 0.05f) return false;
+        var screen = cam.WorldToScreenPoint(world);
+        if (screen.Z <= 0.05f) return false;
+        if (occluded && Physics.Raycast(eye, to / distance, distance - 0.25f, GameLayers.PlayerRays, QueryTriggerInteraction.Ignore)) return false;
+        float scale = canvas.ScaleFactor;
+        var size = Engine.World.Current!.Input.ScreenSize;
+        rect.AnchoredPosition = new Vector2(screen.X / scale, (size.Y - screen.Y) / scale);
+        return true;
+    }
+}

@@ -1,0 +1,33 @@
+using Gunwave.Engine;
+
+namespace Gunwave.Game;
+
+/// <summary>The training scene's controller: reports the level start, and takes the player back to the menu (the Back key).</summary>
+public sealed class Trainingmode : Behaviour
+{
+    protected override void Awake()
+    {
+        if (!Toolbox.IsReady) return;
+        var gm = Toolbox.GameManager;
+        var p = Toolbox.DB.Prefs;
+        string mode = gm.Get_CurGameModeName();
+        int chapter = p.LastSelectedchapter_of_gamemode;
+        int level = p.Get_LastSelectedLevelOfCurrentGameMode();
+        gm.Analytics_ProgressionEvent_Start(mode, chapter, level);
+        gm.FBAnalytic_EventLevel_Started(mode, chapter, level);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) Go_Back_Main();
+    }
+
+    public void Go_Back_Main()
+    {
+        if (!Toolbox.IsReady) return;
+        var s = Toolbox.Soundmanager;
+        s.PlaySound(s.GameUIclicks);
+        Toolbox.GameManager.Load_MenuScene(0f);
+        Enabled = false; // once
+    }
+}

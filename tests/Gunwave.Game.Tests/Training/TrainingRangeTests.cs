@@ -1,0 +1,166 @@
+using System.Numerics;
+using Gunwave.Engine;
+
+namespace Gunwave.Game.Tests.Training;
+
+public class TrainingRangeTests
+{
+    static readonly string[] SurfaceTags = ["Untagged", "concrete", "wood", "metal", "glass", "water", "nodecal", "flesh", "HitBox", "Drum"];
+
+    [Fact]
+    public void The_range_opens_with_the_player_at_its_start_and_brings_the_gun_out()
+    {
+        using var range = RangeVisit.Open();
+        var player = range.Player;
+        Assert.Equal(TrainingRange.PlayerStart.X, player.Transform.Position.X, 2);
+        Assert.Equal(TrainingRange.PlayerStart.Z, player.Transform.Position.Z, 2);
+        Assert.Same(player.GetComponentInChildren<Camera>(), Camera.Main);
+        Assert.Contains(range.Host.PlainLog(), l => l.StartsWith("P-LOG -> START_Mode_TrainingMode", StringComparison.Ordinal));
+
+        range.RunUntil(() => range.Inventory.Weapons[1]!.GameObject.ActiveSelf, 2f, "the first gun to come out");
+        Assert.InRange(range.Now, RangeStart.Delay + weaponselector.SwitchDelay, 1.5f);
+    }
+
+    [Fact]
+    public void The_range_has_every_surface_a_shot_can_meet_a_gun_for_every_weapon_clips_crates_a_ladder_and_lights()
+    {
+        using var range = RangeVisit.Open();
+        var world = range.Host.World;
+        var tags = world.FindAll<Collider>().Where(c => !c.IsTrigger).Select(c => c.GameObject.Tag).ToHashSet();
+        Assert.All(SurfaceTags, t => Assert.Contains(t, tags));
+
+        var rack = world.FindAll<TriggerWeapon>().Select(t => t.weaponNumber).Order().ToArray();
+        Assert.Equal(Enumerable.Range(1, WeaponCatalog.Count - 1), rack);
+        Assert.NotEmpty(world.FindAll<TriggerClip>());
+        Assert.True(world.FindAll<Rigidbody>().Count(b => b.CompareTag("wood")) >= 3);
+        Assert.Single(world.FindAll<Ladder>());
+        Assert.Contains(world.FindAll<Light>(), l => l.Kind == LightKind.Directional);
+        Assert.True(world.FindAll<Light>().Count(l => l.Kind == LightKind.Point) >= 3);
+    }
+
+    [Fact]
+    public void A_shot_at_a_paper_target_shows_its_damage_there_and_counts_on_the_score()
+    {
+        using var range = RangeVisit.Open();
+        range.Teleport(new Vector3(RangeLanes.LaneX[0], 0f, -1f));
+        var caster = ShotFromTheView(range);
+        caster.firebullet();
+        var board = range.Find<RangeTarget>("Board10");
+        Assert.Equal(35f, board.total);
+        Assert.Equal(1, board.hits);
+        Assert.NotNull(GameObject.Find("RangeCanvas/Hit 35"));
+        Assert.Equal("Hits 1   Damage 35", GameObject.Find("RangeCanvas/Score")!.GetComponent<UiText>()!.Text);
+        range.Host.RunFor(FloatingNumber.Lifetime + 0.1f);
+        Assert.Null(GameObject.Find("RangeCanvas/Hit 35")); // the number has faded away
+    }
+
+    [Fact]
+    public void A_dummy_hears_where_it_was_hit_and_shows_a_head_hit_as_such()
+    {
+        using var range = RangeVisit.Open();
+        range.Teleport(new Vector3(RangeLanes.LaneX[2], 0f, -1f));
+        var caster = ShotFromTheView(range);
+        caster.firebullet(); // at eye height the first dummy's head is in the way
+        var dummy = range.Find<RangeDummy>("Dummy8");
+        Assert.Equal(1, dummy.hits);
+        Assert.InRange(dummy.lastHitPoint.Y, 1.7f, 1.85f);
+        range.Host.Step();
+        Assert.NotNull(GameObject.Find("RangeCanvas/Hit HEAD 35"));
+    }
+
+    [Fact]
+    public void Climbing_the_ladder_hides_the_gun_and_takes_the_player_up_onto_the_tower()
+    {
+        using var range = RangeVisit.Open();
+        var inv = range.Inventory;
+        range.RunUntil(() => inv.Weapons[1]!.GameObject.ActiveSelf, 2f, "the gun out");
+        range.Teleport(TrainingRange.Marks.LadderFoot);
+        range.Input.SetAxis("Vertical", 1f);
+        range.Input.Tap("Jump");
+        bool hidden = false;
+        range.Host.AfterFrame += _ => hidden |= range.Body.climbladder && !inv.Weapons[1]!.GameObject.ActiveSelf;
+        range.RunUntil(() => range.Player.Transform.Position.Y > TrainingRange.Marks.PlatformTop - 0.01f && range.Body.controller!.IsGrounded, 10f, "the player to stand on the tower");
+        Assert.True(hidden);
+        Assert.True(range.Player.Transform.Position.Z > 22f);
+        range.RunUntil(() => inv.Weapons[1]!.GameObject.ActiveSelf, 1f, "the gun to come back");
+    }
+
+    [Fact]
+    public void Walking_into_a_loose_crate_pushes_it()
+    {
+        using var range = RangeVisit.Open();
+        var crate = GameObject.Find(TrainingRange.Marks.FirstCrate)!.Transform;
+        var before = crate.Position;
+        range.Teleport(TrainingRange.Marks.CrateWalkFrom);
+        range.Input.SetAxis("Vertical", 1f);
+        range.Host.RunFor(1.5f);
+        Assert.True(crate.Position.Z - before.Z > 0.5f, $"the crate moved from {before} to {crate.Position}");
+    }
+
+    [Fact]
+    public void The_tunnel_is_too_low_to_stand_in_so_the_player_crouches_through_and_cannot_stand_up_inside()
+    {
+        using var range = RangeVisit.Open();
+        var body = range.Body;
+        range.Teleport(TrainingRange.Marks.TunnelMouth);
+        range.Input.SetAxis("Vertical", 1f);
+        range.Host.RunFor(1f);
+        Assert.True(range.Player.Transform.Position.Z < 9f); // standing, the roof stops the player at the mouth
+        range.Input.Tap("Crouch");
+        range.RunUntil(() => range.Player.Transform.Position.Z > TrainingRange.Marks.TunnelMiddle.Z, 8f, "the crouched player to get in");
+        range.Input.SetAxis("Vertical", 0f);
+        range.Input.Tap("Crouch");
+        range.Host.Step(5);
+        Assert.True(body.crouching);
+    }
+
+    [Fact]
+    public void Walking_up_to_the_rack_takes_that_gun_and_the_rack_gets_it_back_once_another_is_out()
+    {
+        using var range = RangeVisit.Open();
+        var inv = range.Inventory;
+        range.RunUntil(() => inv.Weapons[1]!.GameObject.ActiveSelf, 2f, "the first gun out");
+        var slot = RangeRack.SlotPosition(5);
+        range.Teleport(new Vector3(slot.X, 0f, slot.Z + 2.5f));
+        range.Input.SetAxis("Vertical", -1f); // back up to the table
+        range.RunUntil(() => inv.currentWeapon == 5, 3f, "gun 5 to be taken");
+        range.Input.SetAxis("Vertical", 0f);
+        range.RunUntil(() => inv.Weapons[5]!.GameObject.ActiveSelf, 1f, "gun 5 in hand");
+        var onRack = GameObject.Find("GunRack/RackSlot5")!.Transform.Find("Gun5")!.GameObject;
+        Assert.False(onRack.ActiveSelf);
+
+        range.Input.SetAxis("Vertical", 1f);
+        range.Host.RunFor(1f);
+        range.Input.SetAxis("Vertical", 0f);
+        Assert.False(onRack.ActiveSelf); // still in the player's hands
+        inv.PickWeapon(1);
+        range.Host.Step();
+        Assert.True(onRack.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_ammunition_box_fills_up_the_gun_in_hand()
+    {
+        using var range = RangeVisit.Open();
+        var inv = range.Inventory;
+        range.RunUntil(() => inv.Weapons[1]!.GameObject.ActiveSelf, 2f, "the first gun out");
+        range.Host.Step(2);
+        int before = inv.WeaponsAmmo[1];
+        range.Teleport(new Vector3(-10.5f, 0f, -4f));
+        range.Input.SetAxis("Vertical", 1f);
+        range.RunUntil(() => inv.WeaponsAmmo[1] > before, 3f, "the box to be picked up");
+        Assert.Equal(before + 60, inv.WeaponsAmmo[1]);
+        Assert.Equal(before + 60, inv.Weapons[1]!.GetComponent<PlaceholderWeapon>()!.ammo);
+        Assert.False(GameObject.Find("AmmoLeft") is { ActiveSelf: true });
+    }
+
+    static raycastfire ShotFromTheView(RangeVisit range)
+    {
+        var origin = range.Player.Transform.FindDeep("ShotOrigin")!;
+        var caster = origin.GameObject.AddComponent<raycastfire>();
+        caster.inaccuracy = 0f;
+        caster.damage = 35f;
+        range.Host.Step(2);
+        return caster;
+    }
+}
