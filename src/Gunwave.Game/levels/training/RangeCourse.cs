@@ -13,7 +13,7 @@ public static class RangeCourse
     public const float TowerHeight = 4f;
     public const float TunnelCeiling = 1.5f;
 
-    static readonly Material CrateWood = RangeKit.Lit(new Color(0.85f, 0.72f, 0.5f), RangeTextures.Wood, 1f, "crate");
+    static readonly Material CrateWood = RangeParts.Lit(new Color(0.85f, 0.72f, 0.5f), RangeTextures.Wood, 1f, "crate");
 
     public static void Build(Canvas canvas)
     {
@@ -36,11 +36,11 @@ public static class RangeCourse
             var body = go.AddComponent<Rigidbody>();
             body.Mass = 15f;
             var r = go.AddComponent<MeshRenderer>();
-            r.Mesh = RangeKit.BoxMesh(size, sizes[i]);
+            r.Mesh = RangeParts.BoxMesh(size, sizes[i]);
             r.Material = CrateWood;
             go.SetActive(true);
         }
-        var sign = RangeKit.Trim("CrateSign", new Vector3(13f, 2.4f, 0.5f), new Vector3(1.6f, 0.4f, 0.05f), RangeHall.Wood);
+        var sign = RangeParts.Trim("CrateSign", new Vector3(13f, 2.4f, 0.5f), new Vector3(1.6f, 0.4f, 0.05f), RangeHall.Wood);
         WorldLabel.Attach(sign, canvas, "LOOSE CRATES: walk into them", Vector3.Zero, 24f, 10f);
     }
 
@@ -48,10 +48,10 @@ public static class RangeCourse
     {
         const float z0 = 9f, z1 = 15f;
         float mid = (z0 + z1) / 2f, length = z1 - z0;
-        RangeKit.Block("TunnelRoof", new Vector3(13f, TunnelCeiling + 0.15f, mid), new Vector3(6f, 0.3f, length), RangeHall.Concrete, "concrete");
-        RangeKit.Block("TunnelWall", new Vector3(10.15f, TunnelCeiling / 2f, mid), new Vector3(0.3f, TunnelCeiling, length), RangeHall.Concrete, "concrete");
-        RangeKit.Trim("TunnelEdge", new Vector3(13f, TunnelCeiling - 0.05f, z0 - 0.01f), new Vector3(6f, 0.1f, 0.02f), RangeHall.Hazard);
-        var sign = RangeKit.Trim("TunnelSign", new Vector3(13f, TunnelCeiling + 0.6f, z0 - 0.1f), new Vector3(2.2f, 0.5f, 0.05f), RangeHall.Wood);
+        RangeParts.Block("TunnelRoof", new Vector3(13f, TunnelCeiling + 0.15f, mid), new Vector3(6f, 0.3f, length), RangeHall.Concrete, "concrete");
+        RangeParts.Block("TunnelWall", new Vector3(10.15f, TunnelCeiling / 2f, mid), new Vector3(0.3f, TunnelCeiling, length), RangeHall.Concrete, "concrete");
+        RangeParts.Trim("TunnelEdge", new Vector3(13f, TunnelCeiling - 0.05f, z0 - 0.01f), new Vector3(6f, 0.1f, 0.02f), RangeHall.Hazard);
+        var sign = RangeParts.Trim("TunnelSign", new Vector3(13f, TunnelCeiling + 0.6f, z0 - 0.1f), new Vector3(2.2f, 0.5f, 0.05f), RangeHall.Wood);
         WorldLabel.Attach(sign, canvas, "LOW CEILING: crouch (C)", Vector3.Zero, 24f, 12f);
     }
 
@@ -59,11 +59,11 @@ public static class RangeCourse
     {
         const float x0 = 10.5f, x1 = 16f, z0 = 22f, z1 = 28f;
         float cx = (x0 + x1) / 2f, cz = (z0 + z1) / 2f;
-        RangeKit.Block("Tower", new Vector3(cx, TowerHeight / 2f, cz), new Vector3(x1 - x0, TowerHeight, z1 - z0), RangeHall.Concrete, "concrete");
-        RangeKit.Trim("TowerDeck", new Vector3(cx, TowerHeight + 0.01f, cz), new Vector3(x1 - x0, 0.02f, z1 - z0), RangeHall.Wood);
+        RangeParts.Block("Tower", new Vector3(cx, TowerHeight / 2f, cz), new Vector3(x1 - x0, TowerHeight, z1 - z0), RangeHall.Concrete, "concrete");
+        RangeParts.Trim("TowerDeck", new Vector3(cx, TowerHeight + 0.01f, cz), new Vector3(x1 - x0, 0.02f, z1 - z0), RangeHall.Wood);
         // railings on the lane side and at the back; the front stays open over the ladder
-        RangeKit.Block("RailLanes", new Vector3(x0 + 0.05f, TowerHeight + 0.5f, cz), new Vector3(0.1f, 1f, z1 - z0), RangeHall.Steel, "metal");
-        RangeKit.Block("RailBack", new Vector3(cx, TowerHeight + 0.5f, z1 - 0.05f), new Vector3(x1 - x0, 1f, 0.1f), RangeHall.Steel, "metal");
+        RangeParts.Block("RailLanes", new Vector3(x0 + 0.05f, TowerHeight + 0.5f, cz), new Vector3(0.1f, 1f, z1 - z0), RangeHall.Steel, "metal");
+        RangeParts.Block("RailBack", new Vector3(cx, TowerHeight + 0.5f, z1 - 0.05f), new Vector3(x1 - x0, 1f, 0.1f), RangeHall.Steel, "metal");
         Ladder(canvas, new Vector3(13.5f, 0f, z0));
     }
 
@@ -91,11 +91,11 @@ public static class RangeCourse
 
         var rails = new GameObject("LadderRails").Transform;
         rails.Position = foot + new Vector3(0f, 0f, -0.12f);
-        RangeKit.Trim("RailL", new Vector3(-0.3f, TowerHeight / 2f + 0.4f, 0f), new Vector3(0.06f, TowerHeight + 0.8f, 0.06f), RangeHall.Steel, rails);
-        RangeKit.Trim("RailR", new Vector3(0.3f, TowerHeight / 2f + 0.4f, 0f), new Vector3(0.06f, TowerHeight + 0.8f, 0.06f), RangeHall.Steel, rails);
+        RangeParts.Trim("RailL", new Vector3(-0.3f, TowerHeight / 2f + 0.4f, 0f), new Vector3(0.06f, TowerHeight + 0.8f, 0.06f), RangeHall.Steel, rails);
+        RangeParts.Trim("RailR", new Vector3(0.3f, TowerHeight / 2f + 0.4f, 0f), new Vector3(0.06f, TowerHeight + 0.8f, 0.06f), RangeHall.Steel, rails);
         for (float y = 0.3f; y < TowerHeight + 0.1f; y += 0.3f)
-            RangeKit.Trim("Rung", new Vector3(0f, y, 0f), new Vector3(0.6f, 0.04f, 0.04f), RangeHall.Steel, rails);
-        var sign = RangeKit.Trim("LadderSign", new Vector3(-1.3f, 1.8f, -0.02f), new Vector3(1.4f, 0.4f, 0.04f), RangeHall.Wood, rails);
+            RangeParts.Trim("Rung", new Vector3(0f, y, 0f), new Vector3(0.6f, 0.04f, 0.04f), RangeHall.Steel, rails);
+        var sign = RangeParts.Trim("LadderSign", new Vector3(-1.3f, 1.8f, -0.02f), new Vector3(1.4f, 0.4f, 0.04f), RangeHall.Wood, rails);
         WorldLabel.Attach(sign, canvas, "LADDER: jump on, hold W", Vector3.Zero, 24f, 10f);
     }
 }

@@ -12,7 +12,7 @@ public static class RangeRack
     public const float Z = -8.3f;
     public const float Spacing = 1.5f;
 
-    static readonly Material GunMetal = RangeKit.Lit(new Color(0.22f, 0.23f, 0.25f), null, 1f, "rack gun");
+    static readonly Material GunMetal = RangeParts.Lit(new Color(0.22f, 0.23f, 0.25f), null, 1f, "rack gun");
 
     /// <summary>Where the table of weapon <paramref name="index"/> stands.</summary>
     public static Vector3 SlotPosition(int index) => new((index - 1 - (WeaponCatalog.Count - 2) / 2f) * Spacing, 0f, Z);
@@ -20,7 +20,7 @@ public static class RangeRack
     public static void Build(Canvas canvas, weaponselector inventory)
     {
         var rack = new GameObject("GunRack").Transform;
-        var sign = RangeKit.Trim("RackSign", new Vector3(0f, 3f, RangeHall.Back + 0.05f), new Vector3(6f, 0.6f, 0.06f), RangeHall.Wood, rack);
+        var sign = RangeParts.Trim("RackSign", new Vector3(0f, 3f, RangeHall.Back + 0.05f), new Vector3(6f, 0.6f, 0.06f), RangeHall.Wood, rack);
         WorldLabel.Attach(sign, canvas, "GUN RACK: walk up to a gun to take it", Vector3.Zero, 26f, 14f);
         for (int i = 1; i < WeaponCatalog.Count; i++) Slot(canvas, inventory, rack, i);
     }
@@ -31,7 +31,7 @@ public static class RangeRack
         var slot = new GameObject("RackSlot" + index);
         slot.Transform.SetParent(rack, false);
         slot.Transform.Position = at;
-        RangeKit.Block("Table", new Vector3(0f, 0.45f, 0f), new Vector3(1.1f, 0.9f, 0.6f), RangeHall.Wood, "wood", slot.Transform);
+        RangeParts.Block("Table", new Vector3(0f, 0.45f, 0f), new Vector3(1.1f, 0.9f, 0.6f), RangeHall.Wood, "wood", slot.Transform);
 
         var gun = new GameObject("Gun" + index);
         gun.SetActive(false);
@@ -40,7 +40,7 @@ public static class RangeRack
         model.Transform.SetParent(gun.Transform, false);
         model.Transform.LocalPosition = new Vector3(0f, 1.08f, 0f);
         model.Transform.LocalRotation = Quat.Euler(0f, 90f, 0f); // its side to the room, muzzle to the right
-        RangeKit.Trim("Stand", new Vector3(0f, 0.96f, 0f), new Vector3(0.05f, 0.12f, 0.05f), GunMetal, gun.Transform);
+        RangeParts.Trim("Stand", new Vector3(0f, 0.96f, 0f), new Vector3(0.05f, 0.12f, 0.05f), GunMetal, gun.Transform);
         var trigger = gun.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0f, 1f, 0.75f);
@@ -71,10 +71,10 @@ public static class RangeRack
             return copy;
         }
         var model = new GameObject("Model");
-        RangeKit.Trim("Body", Vector3.Zero, new Vector3(0.08f, 0.11f, 0.5f), GunMetal, model.Transform);
-        RangeKit.Trim("Barrel", new Vector3(0f, 0.02f, 0.38f), new Vector3(0.04f, 0.04f, 0.3f), GunMetal, model.Transform);
-        RangeKit.Trim("Grip", new Vector3(0f, -0.11f, -0.12f), new Vector3(0.06f, 0.15f, 0.08f), RangeHall.Wood, model.Transform);
-        RangeKit.Trim("Stock", new Vector3(0f, -0.02f, -0.36f), new Vector3(0.07f, 0.12f, 0.24f), RangeHall.Wood, model.Transform);
+        RangeParts.Trim("Body", Vector3.Zero, new Vector3(0.08f, 0.11f, 0.5f), GunMetal, model.Transform);
+        RangeParts.Trim("Barrel", new Vector3(0f, 0.02f, 0.38f), new Vector3(0.04f, 0.04f, 0.3f), GunMetal, model.Transform);
+        RangeParts.Trim("Grip", new Vector3(0f, -0.11f, -0.12f), new Vector3(0.06f, 0.15f, 0.08f), RangeHall.Wood, model.Transform);
+        RangeParts.Trim("Stock", new Vector3(0f, -0.02f, -0.36f), new Vector3(0.07f, 0.12f, 0.24f), RangeHall.Wood, model.Transform);
         return model;
     }
 }

@@ -5,7 +5,7 @@ using Gunwave.Engine;
 namespace Gunwave.Game;
 
 /// <summary>How the range is put together: boxes of level geometry with a surface tag, lit materials, lamps.</summary>
-public static class RangeKit
+public static class RangeParts
 {
     static readonly ConcurrentDictionary<(Vector3, float), Mesh> Boxes = new();
 
