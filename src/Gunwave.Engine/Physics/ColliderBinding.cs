@@ -26,6 +26,9 @@ internal sealed class ColliderBinding
     public ShapeSettings Settings;
 
     public BodyLink Link = null!;
+
+    /// <summary>The overlap query that last took this collider in (so a collider of many shapes is listed once).</summary>
+    public int OverlapStamp;
     public readonly List<RigidBodyShape> Shapes = new(1);
 
     /// <summary>The shape settings the shapes were built from; a difference means a rebuild.</summary>

@@ -9,16 +9,65 @@ namespace Gunwave.Engine;
 public sealed partial class PhysicsWorld
 {
     readonly List<Collider> overlapResults = new();
+    int overlapStamp;
 
+    /// <summary>
+    /// Every collider a sphere touches. Boxes, spheres and capsules are tested by their distance to
+    /// the centre (an explosion among a few hundred of them stays well under a millisecond); other
+    /// shapes by Jitter2's general test.
+    /// </summary>
     internal Collider[] OverlapSphere(Vector3 centre, float radius, int mask, QueryTriggerInteraction q)
     {
         if (!(radius > 0f)) return [];
         overlapResults.Clear();
+        BeginQuery(mask, q);
+        var reach = new Vector3(radius);
+        candidates.Clear();
+        J.DynamicTree.Query(candidates, new JBoundingBox((centre - reach).ToJ(), (centre + reach).ToJ()));
+        int stamp = ++overlapStamp;
         var sphere = new SupportPrimitives.Sphere(radius);
-        Overlap(sphere, JQuaternion.Identity, centre, new Vector3(radius), mask, q, overlapResults, false, null);
+        var pos = centre.ToJ();
+        foreach (var proxy in candidates)
+        {
+            if (!Accept(proxy)) continue;
+            var target = (RigidBodyShape)proxy;
+            var binding = ((IBoundShape)proxy).Binding;
+            if (binding.OverlapStamp == stamp) continue; // another shape of a collider already in
+            var body = target.RigidBody;
+            bool touches = target switch
+            {
+                BoundBox b => SphereTouchesBox(centre, radius, body.Position.ToV(), body.Orientation.ToQ(), b.Size.ToV() * 0.5f),
+                BoundSphere s => Vector3.DistanceSquared(centre, body.Position.ToV()) <= Sq(radius + s.Radius),
+                BoundCapsule c => SphereTouchesCapsule(centre, radius, body.Position.ToV(), body.Orientation.ToQ(), c.Length * 0.5f, c.Radius),
+                _ => NarrowPhase.Overlap(sphere, target, JQuaternion.Identity, body.Orientation, pos, body.Position),
+            };
+            if (!touches) continue;
+            binding.OverlapStamp = stamp;
+            overlapResults.Add(binding.Collider);
+        }
+        candidates.Clear();
         var result = overlapResults.ToArray();
         overlapResults.Clear();
         return result;
+    }
+
+    static float Sq(float x) => x * x;
+
+    static bool SphereTouchesBox(Vector3 centre, float radius, Vector3 boxCentre, Quaternion rotation, Vector3 half)
+    {
+        var local = Vector3.Transform(centre - boxCentre, Quaternion.Conjugate(rotation));
+        var nearest = Vector3.Clamp(local, -half, half);
+        return Vector3.DistanceSquared(local, nearest) <= radius * radius;
+    }
+
+    static bool SphereTouchesCapsule(Vector3 centre, float radius, Vector3 middle, Quaternion rotation, float halfLength, float capsuleRadius)
+    {
+        var axis = Vector3.Transform(new Vector3(0f, halfLength, 0f), rotation);
+        var a = middle - axis;
+        var ab = axis * 2f;
+        float len2 = ab.LengthSquared();
+        float t = len2 < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(centre - a, ab) / len2, 0f, 1f);
+        return Vector3.DistanceSquared(centre, a + ab * t) <= Sq(radius + capsuleRadius);
     }
 
     internal int OverlapSphereNonAlloc(Vector3 centre, float radius, Collider[] results, int mask, QueryTriggerInteraction q)

@@ -97,4 +97,70 @@ public class ExplosionTests
         Assert.True(v.Y > v.X, "the modifier of 3 over a distance of 2 tips the push upward");
         Assert.True(MathF.Abs(crate.AngularVelocity.Z) > 0.1f, $"spins: {crate.AngularVelocity}");
     }
+
+    /// <summary>Turned and offset shapes whose nearest point to the origin is <paramref name="gap"/> away along +X.</summary>
+    static Collider TurnedTarget(string kind, float gap)
+    {
+        var go = new GameObject(kind);
+        switch (kind)
+        {
+            case "turned box":
+                // a unit cube turned 45 degrees about Y: its edge points at the origin
+                go.Transform.Position = new Vector3(gap + MathF.Sqrt(0.5f), 0, 0);
+                go.Transform.Rotation = Quat.Euler(0, 45f, 0);
+                return go.AddComponent<BoxCollider>();
+            case "lying capsule":
+                // along Z, so its side faces the origin
+                go.Transform.Position = new Vector3(gap + 0.3f, 0, 0.5f);
+                var c = go.AddComponent<CapsuleCollider>();
+                c.Radius = 0.3f;
+                c.Height = 3f;
+                c.Direction = CapsuleAxis.Z;
+                return c;
+            case "body part":
+                // a box on a child of a rigid body, with a centre offset: a hit box of a ragdoll
+                var root = new GameObject("ragdoll");
+                root.Transform.Position = new Vector3(gap + 3f, 0, 0);
+                root.AddComponent<Rigidbody>().UseGravity = false;
+                go.Transform.SetParent(root.Transform, false);
+                var box = go.AddComponent<BoxCollider>();
+                box.Center = new Vector3(-2.5f, 0, 0);
+                return box;
+            default:
+                // a capsule leaning away from the origin, its lower end nearest
+                go.Transform.Position = new Vector3(gap + 0.3f + 1.2f * MathF.Sin(MathF.PI / 4f), 1.2f * MathF.Cos(MathF.PI / 4f), 0);
+                go.Transform.Rotation = Quat.Euler(0, 0, -45f);
+                var t = go.AddComponent<CapsuleCollider>();
+                t.Radius = 0.3f;
+                t.Height = 3f;
+                return t;
+        }
+    }
+
+    [Theory]
+    [InlineData("turned box")]
+    [InlineData("lying capsule")]
+    [InlineData("tilted capsule")]
+    [InlineData("body part")]
+    public void Turned_and_offset_shapes_are_reached_by_their_nearest_point(string kind)
+    {
+        foreach (var (gap, reached) in new[] { (4.9f, true), (5.1f, false) })
+        {
+            using var host = PhysicsKit.Host();
+            var target = TurnedTarget(kind, gap);
+            host.Step();
+            Assert.True(reached == Physics.OverlapSphere(Vector3.Zero, 5f).Contains(target), $"{kind} at {gap}: nearest point {Vector3.Distance(target.ClosestPoint(Vector3.Zero), Vector3.Zero)}");
+        }
+    }
+
+    [Fact]
+    public void A_mesh_collider_of_many_triangles_is_listed_once()
+    {
+        using var host = PhysicsKit.Host();
+        var go = new GameObject("ground");
+        var mesh = go.AddComponent<MeshCollider>();
+        mesh.Mesh = Primitives.Plane(10f, 10f);
+        host.Step();
+        Assert.Equal([mesh], Physics.OverlapSphere(new Vector3(0, 0.5f, 0), 3f));
+    }
 }
