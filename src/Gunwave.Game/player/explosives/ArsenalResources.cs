@@ -26,6 +26,9 @@ public static class ArsenalResources
     public const string ExplosiveBarrel = Folder + "ExplosiveBarrel";
     public const string FuelDrum = Folder + "FuelDrum";
     public const string BarrelWreck = Folder + "BarrelWreck";
+    public const string GrenadePickup = Folder + "GrenadePickup";
+    public const string Helicopter = Folder + "Helicopter";
+    public const string HelicopterWreck = Folder + "HelicopterWreck";
     public const string Creeper = Folder + "Creeper";
     public const string CreeperBody = Folder + "CreeperBody";
 
@@ -51,6 +54,9 @@ public static class ArsenalResources
         resources.RegisterTemplate(BarrelWreck, PropTemplates.BarrelWreck);
         resources.RegisterTemplate(ExplosiveBarrel, () => PropTemplates.ExplosiveBarrel(Load(BarrelExplosion), Load(BarrelWreck)));
         resources.RegisterTemplate(FuelDrum, () => PropTemplates.FuelDrum(Load(BarrelExplosion), Load(BarrelWreck)));
+        resources.RegisterTemplate(GrenadePickup, PropTemplates.GrenadePickup);
+        resources.RegisterTemplate(HelicopterWreck, () => HelicopterTemplates.Wreck(Load(BarrelExplosion)));
+        resources.RegisterTemplate(Helicopter, () => HelicopterTemplates.Helicopter(Load(HelicopterWreck)));
         resources.RegisterTemplate(CreeperBody, CreeperModel.Corpse);
         resources.RegisterTemplate(Creeper, () => CreeperModel.Creature(Load(CreeperBody)));
         foreach (var kind in Enum.GetValues<ShellTemplates.Kind>())

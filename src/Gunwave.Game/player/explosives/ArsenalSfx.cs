@@ -65,6 +65,7 @@ public static class ArsenalSfx
             int v = i;
             yield return ($"ignite-{v}", () => Ignite(v));
         }
+        yield return ("rotor", Rotor);
         yield return ("creeper-growl", CreeperGrowl);
         yield return ("creeper-bite", CreeperBite);
         for (int i = 0; i < 3; i++)
@@ -155,6 +156,11 @@ public static class ArsenalSfx
 
     public static AudioClip BodyThud(int variant) => Cached("body-thud-" + variant, () =>
         Thump(110f - variant * 12f, 45f, 0.18f, 0.04f).Mix(Wave.Noise(NoiseColor.Pink, 0.12f, 1f, 521 + variant).LowPass(900f).Envelope(Adsr.Hit(0.002f, 0.1f)).Normalize(1f), 0.6f).Normalize(0.6f));
+
+    /// <summary>A helicopter's blades chopping the air: loops seamlessly (whole beats in one second).</summary>
+    public static AudioClip Rotor() => CachedLoop("rotor", () =>
+        Wave.Noise(NoiseColor.Brown, 1f, 1f, 538).Mix(Wave.Noise(NoiseColor.Pink, 1f, 0.4f, 539)).LowPass(700f).Ring(12f, 0.85f)
+            .Mix(Wave.Tone(Waveform.Saw, 96f, 1f, 0.15f).LowPass(500f)).Loopable(0.05f).Normalize(0.6f));
 
     public static AudioClip CreeperGrowl() => Cached("creeper-growl", () =>
         Wave.Sweep(Waveform.Saw, 85f, 70f, 0.9f).Mix(Wave.Noise(NoiseColor.Brown, 0.9f, 0.6f, 524)).BandPass(420f, 0.8f).Ring(23f, 0.6f).Distort(3f)

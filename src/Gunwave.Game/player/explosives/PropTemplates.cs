@@ -6,7 +6,7 @@ namespace Gunwave.Game;
 
 /// <summary>
 /// Things placed in levels that blow up or break: the red explosive barrel, the blue fuel drum,
-/// and the wrecks they leave. Barrels and drums carry the tag "Drum" and a dynamic body, so blasts
+/// the wrecks they leave, and the grenade pickup. Barrels and drums carry the tag "Drum" and a dynamic body, so blasts
 /// knock them about before they go off themselves.
 /// </summary>
 public static class PropTemplates
@@ -94,6 +94,39 @@ public static class PropTemplates
         p.Force = new Vector3(0.3f, 1.1f, 0f);
         p.Render.Sprite = ParticleSprite.Smoke;
         root.AddComponent<TimedRemoval>().seconds = 25f;
+        root.SetActive(true);
+        return root;
+    }
+
+    /// <summary>A grenade on a small crate, turning above a green glow: walk into it for one more grenade.</summary>
+    public static GameObject GrenadePickup()
+    {
+        var root = new GameObject("GrenadePickup");
+        root.SetActive(false);
+        var t = root.Transform;
+        var spinner = new GameObject("Model");
+        spinner.Transform.SetParent(t, false);
+        spinner.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
+        var m = spinner.Transform;
+        Part(m, PrimitiveType.Cube, "Crate", new Vector3(0f, -0.1f, 0f), new Vector3(0.3f, 0.12f, 0.2f), Olive);
+        Part(m, PrimitiveType.Cube, "Band", new Vector3(0f, -0.1f, 0f), new Vector3(0.31f, 0.03f, 0.21f), Khaki);
+        Part(m, PrimitiveType.Sphere, "Grenade", new Vector3(0f, 0.03f, 0f), new Vector3(0.1f, 0.12f, 0.1f), Olive);
+        Part(m, PrimitiveType.Cube, "Lever", new Vector3(0.025f, 0.08f, 0f), new Vector3(0.015f, 0.08f, 0.02f), Gunmetal, new Vector3(0f, 0f, -12f));
+        spinner.AddComponent<Spinner>();
+        Part(t, PrimitiveType.Cylinder, "Glow", new Vector3(0f, 0.01f, 0f), new Vector3(0.7f, 0.005f, 0.7f), new Material(new Color(0.3f, 1f, 0.4f, 0.35f)) { Name = "pickup glow", Unlit = true, Transparent = true });
+        var lamp = new GameObject("Light");
+        lamp.Transform.SetParent(t, false);
+        lamp.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        var light = lamp.AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = new Color(0.4f, 1f, 0.5f);
+        light.Range = 2.5f;
+        light.Intensity = 0.8f;
+        var box = root.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(0.9f, 1.2f, 0.9f);
+        box.Center = new Vector3(0f, 0.6f, 0f);
+        root.AddComponent<grenadepickup>();
         root.SetActive(true);
         return root;
     }

@@ -12,7 +12,6 @@ namespace Gunwave.Game;
 public sealed class throwgrenade : Behaviour
 {
     public const string ThrowClip = "throwAnim";
-    public const string PlayerName = "playerController";
 
     public float throwforce = 300f;
 
@@ -36,7 +35,7 @@ public sealed class throwgrenade : Behaviour
 
     public void throwstuff()
     {
-        if (player is null || !Exists(player)) player = GameObject.Find(PlayerName);
+        if (player is null || !Exists(player)) player = PlayerLookup.Find();
         if (inventory is null && player is not null) inventory = player.GetComponent<weaponselector>();
         if (myanimation is not null && myanimation.IsPlaying()) return;
         if (inventory is null || inventory.grenade < 1) return;
