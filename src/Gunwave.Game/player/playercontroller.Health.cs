@@ -20,6 +20,7 @@ public sealed partial class playercontroller
         if (myAudioSource is { IsPlaying: false }) PlayHurt();
         hitpoints -= damage;
         ShowHealth();
+        Flash();
     }
 
     /// <summary>Heals by <paramref name="amount"/> unless that would pass the maximum; then the whole heal is refused.</summary>
@@ -38,6 +39,15 @@ public sealed partial class playercontroller
     {
         if (healthtext is not null) healthtext.Text = Number(hitpoints);
         if (Healthbar is not null) Healthbar.FillAmount = maxhitpoints != 0f ? hitpoints / maxhitpoints : 0f;
+    }
+
+    /// <summary>The screen flushes red and clears in half a second, so a hit is felt even when no grunt plays.</summary>
+    void Flash()
+    {
+        if (painflashtexture is null || !Exists(painflashtexture)) return;
+        Tween.Kill(painflashtexture);
+        painflashtexture.Alpha = 0.45f;
+        Tween.Alpha(painflashtexture, 0f, 0.5f);
     }
 
     // Slot 0 holds the sound played last and is never picked, so the same sound never plays twice running.

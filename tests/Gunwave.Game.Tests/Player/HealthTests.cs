@@ -42,15 +42,17 @@ public class HealthTests
 
         var at = player.Transform.Position;
         player.SendMessage("Damage", 1f);
+        float died = stage.Now;
         Assert.False(player.ActiveSelf);
         var dead = GameObject.Find(DeadBodies.CopyName);
         Assert.NotNull(dead);
         Assert.Equal(at, dead.Transform.Position);
-        var kit = Resources.Load<GameObject>(DeadBodies.PathPrefix + 2)!.Transform.Find("Body/Torso")!.GetComponent<MeshRenderer>()!.Material;
-        Assert.Same(kit, dead.Transform.Find("Body/Torso")!.GetComponent<MeshRenderer>()!.Material); // the selected character's figure
+        Assert.Equal(DeadBodies.Looks[2].Shirt, dead.GetComponent<HumanoidRig>()!.Look.Shirt); // the selected character's figure
+        Assert.Same(dead.GetComponentInChildren<Camera>(), Camera.Main); // the player's camera went with the player
+        stage.Host.RunFor(1.5f);
+        Assert.True(dead.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Tag == "Dead"); // it has fallen
         Assert.Equal(-10f, body.hitpoints); // the killing message takes nothing more
 
-        float died = stage.Now;
         stage.RunUntil(() => stage.Outcome.failCount > 0, 5f, "the level to fail");
         Assert.InRange(stage.Now - died, 3f, 3f + 2 * stage.Host.FrameTime);
         Assert.Contains("P-LOG -> Level Failed", stage.Host.PlainLog());

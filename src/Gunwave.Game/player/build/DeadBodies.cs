@@ -4,8 +4,9 @@ using Gunwave.Engine;
 namespace Gunwave.Game;
 
 /// <summary>
-/// The dead-body figure of each playable character ("Prefabs/DeadPlayer/{n}"): the soldier lying
-/// face down where the player fell, in that character's kit.
+/// The dead-body figure of each playable character ("Prefabs/DeadPlayer/{n}"): the humanoid rig in
+/// that character's kit, which falls where the player died, seen by a camera of its own (the
+/// player's camera goes with the player).
 /// </summary>
 public static class DeadBodies
 {
@@ -14,20 +15,28 @@ public static class DeadBodies
     /// <summary>The name of the figure laid where the player died.</summary>
     public const string CopyName = "DeadPlayer";
 
-    /// <summary>Kit colours per character: shirt, trousers, skin.</summary>
-    static readonly (Color Shirt, Color Pants, Color Skin)[] Kits =
+    /// <summary>The kit of each character, by character number.</summary>
+    public static readonly HumanoidLook[] Looks =
     [
-        (new Color(0.36f, 0.42f, 0.28f), new Color(0.32f, 0.36f, 0.25f), new Color(0.86f, 0.66f, 0.52f)),
-        (new Color(0.16f, 0.17f, 0.19f), new Color(0.14f, 0.15f, 0.17f), new Color(0.55f, 0.38f, 0.28f)),
-        (new Color(0.62f, 0.54f, 0.4f), new Color(0.55f, 0.48f, 0.35f), new Color(0.72f, 0.52f, 0.4f)),
-        (new Color(0.45f, 0.46f, 0.48f), new Color(0.3f, 0.31f, 0.34f), new Color(0.8f, 0.6f, 0.47f)),
+        HumanoidLook.Soldier,
+        HumanoidLook.Commando,
+        new()
+        {
+            Shirt = new Color(0.62f, 0.54f, 0.4f), Pants = new Color(0.55f, 0.48f, 0.35f), Vest = new Color(0.42f, 0.36f, 0.26f),
+            HelmetColor = new Color(0.56f, 0.49f, 0.36f), Skin = new Color(0.7f, 0.5f, 0.38f),
+        },
+        new()
+        {
+            Shirt = new Color(0.45f, 0.46f, 0.48f), Pants = new Color(0.3f, 0.31f, 0.34f), Vest = new Color(0.2f, 0.21f, 0.24f),
+            HelmetColor = new Color(0.26f, 0.27f, 0.3f), Backpack = true,
+        },
     ];
 
-    public static int Count => Kits.Length;
+    public static int Count => Looks.Length;
 
     public static void Register(ResourceStore resources)
     {
-        for (int i = 0; i < Kits.Length; i++)
+        for (int i = 0; i < Looks.Length; i++)
         {
             int n = i;
             resources.RegisterTemplate(PathPrefix + n, () => Figure(n));
@@ -37,38 +46,25 @@ public static class DeadBodies
     /// <summary>The templates, one per character, in character order.</summary>
     public static Transform?[] Templates()
     {
-        var list = new Transform?[Kits.Length];
+        var list = new Transform?[Looks.Length];
         for (int i = 0; i < list.Length; i++) list[i] = Resources.Load<GameObject>(PathPrefix + i)?.Transform;
         return list;
     }
 
     static GameObject Figure(int character)
     {
-        var (shirt, pants, skin) = Kits[character];
-        var root = new GameObject("DeadPlayer" + character);
-        var body = new GameObject("Body").Transform;
-        body.SetParent(root.Transform, false);
-        body.LocalRotation = Quat.Euler(0f, 8f, 0f);
-        Part(body, "Torso", new Vector3(0f, 0.14f, 0.05f), new Vector3(0.44f, 0.24f, 0.62f), Vector3.Zero, shirt);
-        Part(body, "Head", new Vector3(0.04f, 0.13f, 0.52f), new Vector3(0.24f, 0.24f, 0.26f), new Vector3(0f, 25f, 0f), skin, PrimitiveType.Sphere);
-        Part(body, "Helmet", new Vector3(0.04f, 0.2f, 0.55f), new Vector3(0.28f, 0.14f, 0.3f), new Vector3(0f, 25f, 0f), Color.Lerp(shirt, Color.Black, 0.25f), PrimitiveType.Sphere);
-        Part(body, "ArmL", new Vector3(-0.34f, 0.08f, 0.32f), new Vector3(0.13f, 0.13f, 0.6f), new Vector3(0f, -35f, 0f), shirt);
-        Part(body, "ArmR", new Vector3(0.33f, 0.08f, -0.02f), new Vector3(0.13f, 0.13f, 0.6f), new Vector3(0f, 20f, 0f), shirt);
-        Part(body, "LegL", new Vector3(-0.13f, 0.09f, -0.58f), new Vector3(0.17f, 0.17f, 0.82f), new Vector3(0f, 6f, 0f), pants);
-        Part(body, "LegR", new Vector3(0.17f, 0.09f, -0.55f), new Vector3(0.17f, 0.17f, 0.82f), new Vector3(0f, -14f, 0f), pants);
-        Part(body, "BootL", new Vector3(-0.18f, 0.07f, -1.02f), new Vector3(0.15f, 0.13f, 0.24f), Vector3.Zero, new Color(0.16f, 0.13f, 0.1f));
-        Part(body, "BootR", new Vector3(0.28f, 0.07f, -0.98f), new Vector3(0.15f, 0.13f, 0.24f), Vector3.Zero, new Color(0.16f, 0.13f, 0.1f));
-        return root;
-    }
+        var rig = HumanoidRig.Build(null, Looks[character], "DeadPlayer" + character);
+        var root = rig.GameObject;
+        root.AddComponent<DeadPlayerFall>();
 
-    static void Part(Transform parent, string name, Vector3 at, Vector3 size, Vector3 euler, Color color, PrimitiveType shape = PrimitiveType.Cube)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalRotation = Quat.Euler(euler);
-        go.Transform.LocalScale = size;
-        go.AddComponent<MeshRenderer>().Mesh = Primitives.Get(shape);
-        go.GetComponent<MeshRenderer>()!.Material = new Material(color);
+        var view = new GameObject("DeathCamera") { Tag = "MainCamera" };
+        view.Transform.SetParent(root.Transform, false);
+        view.Transform.LocalPosition = new Vector3(0.9f, 2.6f, -2.6f);
+        view.Transform.LocalRotation = Quat.LookRotation(new Vector3(0f, 0.3f, 0.6f) - view.Transform.LocalPosition);
+        var camera = view.AddComponent<Camera>();
+        camera.FieldOfView = PlayerFactory.MainFieldOfView;
+        camera.FarClip = 400f;
+        view.AddComponent<AudioListener>();
+        return root;
     }
 }
