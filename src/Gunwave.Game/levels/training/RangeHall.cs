@@ -20,7 +20,11 @@ public static class RangeHall
     {
         float width = Right - Left, length = Front - Back;
         RangeParts.Block("Ground", new Vector3(0f, -0.25f, (Front + Back) / 2f), new Vector3(width, 0.5f, length), Concrete, "concrete", tile: 4f);
-        RangeParts.Block("WallLeft", new Vector3(Left - 0.25f, 2.5f, (Front + Back) / 2f), new Vector3(0.5f, 5f, length), Wall);
+        // the left wall has a doorway by the start into the explosives yard (ArsenalYard)
+        float doorFrom = ArsenalYard.DoorFrom, doorTo = ArsenalYard.DoorTo;
+        RangeParts.Block("WallLeft", new Vector3(Left - 0.25f, 2.5f, (Front + doorTo) / 2f), new Vector3(0.5f, 5f, Front - doorTo), Wall);
+        RangeParts.Block("WallLeftBack", new Vector3(Left - 0.25f, 2.5f, (doorFrom + Back) / 2f), new Vector3(0.5f, 5f, doorFrom - Back), Wall);
+        RangeParts.Block("DoorLintel", new Vector3(Left - 0.25f, 4.25f, (doorFrom + doorTo) / 2f), new Vector3(0.5f, 1.5f, doorTo - doorFrom), Wall);
         RangeParts.Block("WallRight", new Vector3(Right + 0.25f, 2.5f, (Front + Back) / 2f), new Vector3(0.5f, 5f, length), Wall);
         RangeParts.Block("WallBack", new Vector3(0f, 2.5f, Back - 0.25f), new Vector3(width + 1f, 5f, 0.5f), Wall);
         RangeParts.Block("Berm", new Vector3(0f, 3f, Front - 1f), new Vector3(width, 6f, 2f), Sand, "nodecal", tile: 3f);

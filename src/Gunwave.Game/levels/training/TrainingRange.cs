@@ -6,7 +6,8 @@ namespace Gunwave.Game;
 /// <summary>
 /// Scene 4, "TrainingMode": an open-air firing range. Behind the start, the gun rack hands out
 /// every weapon; ahead, six lanes of targets and surfaces downrange to a sand berm; on the right,
-/// a course with loose crates, a crawl tunnel under a low ceiling and a tower with a ladder.
+/// a course with loose crates, a crawl tunnel under a low ceiling and a tower with a ladder; through
+/// a doorway on the left, the explosives yard with barrels, grenades, creepers and a helicopter.
 /// The player stands at <see cref="PlayerStart"/> facing down the lanes.
 /// </summary>
 public static class TrainingRange
@@ -35,6 +36,7 @@ public static class TrainingRange
         RangeHall.Build(hud.Canvas!);
         RangeLanes.Build(hud.Canvas!);
         RangeCourse.Build(hud.Canvas!);
+        ArsenalYard.Build(hud.Canvas!);
 
         var player = PlayerFactory.Build(PlayerStart, Quaternion.Identity);
         player.MainCamera.FarClip = 240f;
