@@ -66,7 +66,11 @@ public static class LevelDataLoader
     /// <summary>Writes the level's health into the player and its health and bullet damage into each enemy template.</summary>
     public static void Apply(LevelsData data, GameObject? player)
     {
-        if (player is not null) PlayerHitPoints.Set(player, data.PlayerHealth);
+        if (player is not null && player.GetComponent<playercontroller>() is { } body)
+        {
+            body.hitpoints = data.PlayerHealth;
+            body.maxhitpoints = data.PlayerHealth;
+        }
         foreach (var template in data.Enemytypes)
         {
             if (template is null) continue;

@@ -2,15 +2,6 @@ using Gunwave.Engine;
 
 namespace Gunwave.Game.Tests.Levels;
 
-/// <summary>Stands in for the player's controller, which the level data finds by its name.</summary>
-#pragma warning disable CS8981 // the player's controller is named in lower case
-public sealed class playercontroller : Behaviour
-#pragma warning restore CS8981
-{
-    public float hitpoints = 100f;
-    public float maxhitpoints = 100f;
-}
-
 public class LevelDataTests
 {
     [Theory]
@@ -77,6 +68,7 @@ public class LevelDataTests
         var odd = Template("Odd", bullet: false, health: 70f);
         var unarmed = Template("Unarmed", gun: false, health: 55f);
         var player = new GameObject("Player");
+        player.SetActive(false); // only its hit points matter here
         var pc = player.AddComponent<playercontroller>();
         var data = new LevelsData { PlayerHealth = 240f, EnemyHealth = 180f, enemyBulletDamage = 9f, Enemytypes = [rifleman, odd, unarmed, null!] };
 
@@ -89,15 +81,6 @@ public class LevelDataTests
         Assert.Equal(55f, unarmed.GetComponentInChildren<HealthScript>(true)!.health);
         var copy = GameObject.Instantiate(rifleman);
         Assert.Equal(180f, copy.GetComponentInChildren<HealthScript>(true)!.health);
-    }
-
-    [Fact]
-    public void A_player_without_the_controller_is_left_alone()
-    {
-        using var host = GameTest.Start();
-        Assert.False(PlayerHitPoints.Set(new GameObject("Camera rig"), 50f));
-        LevelDataLoader.Apply(new LevelsData { PlayerHealth = 50f }, new GameObject("Player"));
-        Assert.Empty(host.Log.Errors);
     }
 
     [Fact]

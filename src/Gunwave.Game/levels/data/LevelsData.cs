@@ -11,8 +11,7 @@ namespace Gunwave.Game;
 [Serializable]
 public class LevelsData
 {
-    // the level files and the rest of the game know these kinds by these lower-case names
-#pragma warning disable CS8981
+
     public enum objectivetype { ShotKill = 0, LastKillSlowmo = 1, HealthInjection = 2, AirDrop = 3, Nothing = 4 }
 
     public enum pickuppack
@@ -22,7 +21,7 @@ public class LevelsData
     }
 
     public enum modetype { Day = 0, Night = 1, Random = 2 }
-#pragma warning restore CS8981
+
 
     /// <summary>Kills that complete the level.</summary>
     public int totalEnemy;
