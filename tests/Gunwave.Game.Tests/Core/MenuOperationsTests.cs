@@ -90,7 +90,7 @@ public class MenuOperationsTests
         gm.LoadLevel(Constants.sceneIndex_GameMode1); // away from the privacy popup, which lies over everything
         host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 0.5f);
         var panel = gm.InstantiateUI_ModeSelection()!;
-        host.Step();
+        FreePointer(host);
         host.Press("ModeSelection(Clone)/Panel/CloseButton");
         Assert.False(EngineObject.Exists(panel));
     }
@@ -125,11 +125,19 @@ public class MenuOperationsTests
         using var host = GameTest.Start();
         Toolbox.GameManager.LoadLevel(Constants.sceneIndex_GameMode2);
         host.RunUntil(() => host.IsShown("HUDCanvas/HomeButton"), 1f, "the level");
-        Assert.Equal("ArabDesert", host.TextOf("HUDCanvas/SceneName"));
+        Assert.Equal("ArabDesert", host.TextOf("HUDCanvas/Banner/SceneName"));
+        FreePointer(host);
         host.Press("HUDCanvas/HomeButton");
         Assert.True(host.IsShown("HUDCanvas/Loadingpanel"));
         Assert.True(Toolbox.GameManager.Back_to_mainmenu);
         host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_Menu, 3.2f, "the menu");
+    }
+
+    // The level's player holds the pointer for mouse look; a pause screen lets it go, as this does.
+    static void FreePointer(GameHost host)
+    {
+        foreach (var m in host.World.FindAll<MouseLock>()) m.Enabled = false;
+        host.Step();
     }
 
     [Fact]
