@@ -9,7 +9,10 @@ public sealed record GameLaunch
     /// <summary>Seed of the world's random numbers.</summary>
     public int Seed { get; init; } = 1;
 
-    /// <summary>"MODE/CHAPTER/LEVEL" to open straight away, or null for the menu (the --level option, still to come).</summary>
+    /// <summary>
+    /// "MODE/CHAPTER/LEVEL" (numbers from 0) to open straight away instead of the menu, or null.
+    /// The level is selected in the profile and its scene opened whether or not it is unlocked.
+    /// </summary>
     public string? Level { get; init; }
 
     /// <summary>A bot plays (the --autoplay option, still to come).</summary>

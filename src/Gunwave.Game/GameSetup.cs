@@ -13,5 +13,5 @@ public static class GameSetup
     public static bool IsReady => true;
 
     /// <summary>Registers scenes and resources into <paramref name="world"/> and loads scene 0.</summary>
-    public static void Install(World world, GameLaunch launch) => GameScenes.Install(world);
+    public static void Install(World world, GameLaunch launch) => GameScenes.Install(world, launch);
 }

@@ -22,6 +22,11 @@ public class BadCommandLineTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("does not exist", "--headless", "--report", "/no/such/folder/r.json")]
     [InlineData("--fullscreen needs a window", "--headless", "--fullscreen")]
+    [InlineData("--level wants MODE/CHAPTER/LEVEL", "--headless", "--level", "0/0")]
+    [InlineData("--level wants MODE/CHAPTER/LEVEL", "--headless", "--level", "campaign/1/2")]
+    [InlineData("--level wants MODE/CHAPTER/LEVEL", "--headless", "--level", "0/0/-1")]
+    [InlineData("--level opens a level of the game and --scene a sandbox scene", "--level", "0/0/0", "--scene", "sandbox")]
+    [InlineData("--validate-content checks the content and exits", "--validate-content", "--level", "0/0/0")]
     public void Exits_with_code_2_and_says_why(string message, params string[] args)
     {
         var run = ProgramRun.Start(args);

@@ -6,7 +6,7 @@ namespace Gunwave.Game.Tests;
 internal static class GameTest
 {
     /// <summary>A host with the game installed and the start scene awake (nothing else run).</summary>
-    public static GameHost Start(string? dataDirectory = null, Action<World>? before = null, int seed = 1, string? contentDirectory = null)
+    public static GameHost Start(string? dataDirectory = null, Action<World>? before = null, int seed = 1, string? contentDirectory = null, GameLaunch? launch = null)
     {
         var host = new GameHost(new GameHostOptions
         {
@@ -16,7 +16,7 @@ internal static class GameTest
             Install = w =>
             {
                 before?.Invoke(w);
-                GameScenes.Install(w);
+                GameScenes.Install(w, launch);
             },
         });
         host.RunUntil(() => Toolbox.IsReady, 2f, "the start scene to wake");

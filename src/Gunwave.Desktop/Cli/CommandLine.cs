@@ -64,6 +64,10 @@ internal static class CommandLine
             throw new UsageException("screenshots need a window: drop --headless to take one");
         if (o.Headless && o.Fullscreen)
             throw new UsageException("--fullscreen needs a window: drop --headless");
+        if (o.Level is not null && o.Scene is not null)
+            throw new UsageException("--level opens a level of the game and --scene a sandbox scene: give one of them");
+        if (o.ValidateContent && (o.Level is not null || o.Scene is not null || o.ScreenshotPath is not null || o.ReportPath is not null))
+            throw new UsageException("--validate-content checks the content and exits; it runs nothing, so drop --level, --scene, --screenshot and --report");
         if (o.ScreenshotPath is not null && o.Frames is { } f && o.ScreenshotFrame is { } at && at > f)
             throw new UsageException($"--at-frame {at} comes after the last frame (--frames {f})");
     }
@@ -79,7 +83,7 @@ internal static class CommandLine
         int width = OptionTable.All.Max(s => Left(s).Length) + 2;
         foreach (var s in OptionTable.All) sb.AppendLine("  " + Left(s).PadRight(width) + s.Help);
         sb.AppendLine();
-        sb.AppendLine("exit codes: 0 ran, 1 failed while running, 2 bad command line");
+        sb.AppendLine("exit codes: 0 ran (or the content is clean), 1 failed while running (or the content has errors), 2 bad command line");
         return sb.ToString();
     }
 

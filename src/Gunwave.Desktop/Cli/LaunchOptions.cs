@@ -13,6 +13,9 @@ internal sealed class LaunchOptions
     public string? ReportPath;
     public int Seed = 1;
     public string? Scene;
+    /// <summary>"MODE/CHAPTER/LEVEL" of --level, checked.</summary>
+    public string? Level;
+    public bool ValidateContent;
     public bool Fullscreen;
 
     /// <summary>The report goes to standard output, so nothing else may be printed there.</summary>

@@ -5,7 +5,7 @@ namespace Gunwave.Desktop.Cli;
 /// <summary>
 /// Every option the program takes. Adding one is a line here and a field in
 /// <see cref="LaunchOptions"/>; parsing, the usage text and the error messages follow from it.
-/// Still to come: --level MODE/CHAPTER/LEVEL, --validate-content, --autoplay.
+/// Still to come: --autoplay.
 /// </summary>
 internal static class OptionTable
 {
@@ -26,6 +26,10 @@ internal static class OptionTable
         Value("--seed", "N", "seed of the world's random numbers (default 1)", (o, v) => o.Seed = ValueParsers.Integer("--seed", v)),
         Value("--scene", "NAME", "open a sandbox scene instead of the game: " + string.Join(", ", KnownScenes.Names),
             (o, v) => o.Scene = ValueParsers.OneOf("--scene", v, KnownScenes.Names)),
+        Value("--level", "MODE/CHAPTER/LEVEL", "open that level at once instead of the menu, numbers from 0 (0/0/0 is the first campaign level)",
+            (o, v) => o.Level = ValueParsers.LevelPath("--level", v)),
+        Switch("--validate-content", "check the content folder (levels, scene layouts, enemies, the default profile), print one line per error and exit: 0 clean, 1 errors",
+            o => o.ValidateContent = true),
         Switch("--fullscreen", "start in fullscreen (F11 toggles)", o => o.Fullscreen = true),
         Switch("--help", "show this help", o => o.Help = true),
     ];

@@ -36,6 +36,13 @@ internal static class ValueParsers
         throw new UsageException($"{option}: there is no '{v}'; choose one of: {string.Join(", ", allowed)}");
     }
 
+    public static string LevelPath(string option, string v)
+    {
+        if (!Game.DirectLevelStart.TryParse(v, out _, out _, out _))
+            throw new UsageException($"{option} wants MODE/CHAPTER/LEVEL, three whole numbers from 0 such as 0/0/0, not '{v}'");
+        return v;
+    }
+
     public static string PngPath(string option, string v)
     {
         NonEmpty(option, v);

@@ -30,6 +30,7 @@ internal static class Launcher
             Console.Error.Write(CommandLine.Usage());
             return BadUsage;
         }
+        if (options.ValidateContent) return ContentCheckRunner.Run();
         return options.Headless ? HeadlessRunner.Run(options, dataDir) : WindowRunner.Run(options, dataDir);
     }
 

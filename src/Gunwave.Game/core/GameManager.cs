@@ -37,6 +37,12 @@ public sealed partial class GameManager : Behaviour
     protected override void Start()
     {
         if (ShouldBeGaInitialize) InitializeGameAnalytics();
+        // a level asked for on the command line opens at once, past the consent popup and the menu
+        if (GetComponent<DirectLevelStart>() is { } direct)
+        {
+            direct.Open();
+            return;
+        }
         Toolbox.Soundmanager.PlayMusic_Menu();
         if (Toolbox.DB.Prefs.UserConsent) StartCoroutine(CR_LoadScene(Constants.sceneIndex_Menu, 8f));
         else if (PrivacyPolicy is not null) PrivacyPolicy.SetActive(true);

@@ -35,10 +35,16 @@ public static class GameScenes
         }
     }
 
+    static readonly WorldLocal<GameLaunch?> launchSlot = new();
+
+    /// <summary>What the command line asked of this world's game (null for a plain start).</summary>
+    public static GameLaunch? Launch => launchSlot.Value;
+
     /// <summary>Registers everything and loads the start scene (it starts on the next frame).</summary>
-    public static void Install(World world)
+    public static void Install(World world, GameLaunch? launch = null)
     {
         world.MakeCurrent();
+        launchSlot.Value = launch;
         Register(world);
         world.Scenes.Load(Constants.sceneIndex_Start);
     }

@@ -24,6 +24,11 @@ public static class StartScene
         gm.storePagePrefix = links.storePagePrefix;
         icons.icons = PromoIcons.Load();
         GameSounds.Fill(sounds, root.Transform);
+        if (DirectLevelStart.TryParse(GameScenes.Launch?.Level, out var mode, out var chapter, out var level))
+        {
+            var direct = root.AddComponent<DirectLevelStart>();
+            (direct.mode, direct.chapter, direct.level) = (mode, chapter, level);
+        }
 
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>();
