@@ -22,8 +22,9 @@ public class InventoryTests
         inv.ShowGun();
         stage.RunUntil(() => W(inv, 5).ActiveSelf, 1f, "the first gun to come out");
         stage.Host.Step(2); // the weapon writes its magazine, the inventory then shows it
-        Assert.Equal(60, inv.WeaponsAmmo[5]); // its starting reserve, given the first time it is ready
-        Assert.Equal("20 / 60", stage.Player.Hud.Ammo.Text);
+        var gun = W(inv, 5).GetComponent<WeaponBehaviour>()!;
+        Assert.Equal(gun.ammo, inv.WeaponsAmmo[5]); // its starting reserve, given the first time it is ready
+        Assert.Equal($"{gun.clipSize} / {gun.ammo}", stage.Player.Hud.Ammo.Text);
         Assert.True(stage.Player.Hud.Aim.ActiveSelf);
     }
 
@@ -60,8 +61,9 @@ public class InventoryTests
 
     [Theory]
     [InlineData(3, new int[0], 4, 2)]
-    [InlineData(17, new int[0], 0, 16)]
-    [InlineData(0, new int[0], 1, 17)]
+    [InlineData(17, new int[0], 18, 16)]
+    [InlineData(18, new int[0], 0, 17)] // the last weapon (the torch)
+    [InlineData(0, new int[0], 1, 18)]
     [InlineData(3, new[] { 4, 5, 2 }, 6, 1)]
     [InlineData(1, new[] { 0 }, 2, 0)] // below 1 there is nothing left: 0, no wrap
     public void Next_and_previous_skip_weapons_that_may_not_be_cycled_to(int current, int[] missing, int next, int previous)
@@ -102,16 +104,18 @@ public class InventoryTests
         var inv = stage.Inventory;
         inv.ShowGun();
         stage.RunUntil(() => W(inv, 1).ActiveSelf, 1f, "weapon 1 out");
-        var old = W(inv, 1).GetComponent<PlaceholderWeapon>()!;
+        stage.RunUntil(() => !W(inv, 1).GetComponent<Animation>()!.IsPlaying(), 2f, "weapon 1 to be ready");
+        var old = W(inv, 1).GetComponent<Animation>()!;
 
         inv.PickWeapon(5);
         float asked = stage.Now;
-        Assert.True(old.retract); // told to retract at once
+        Assert.True(old.IsPlaying("hide")); // told to retract at once
         Assert.True(W(inv, 1).ActiveSelf);
         stage.RunUntil(() => W(inv, 5).ActiveSelf, 1f, "weapon 5 out");
         Assert.InRange(stage.Now - asked, weaponselector.SwitchDelay, weaponselector.SwitchDelay + 1.5f * stage.Host.FrameTime);
         Assert.False(W(inv, 1).ActiveSelf);
-        Assert.False(W(inv, 5).GetComponent<PlaceholderWeapon>()!.retract); // and told to get ready
+        stage.Host.Step();
+        Assert.True(W(inv, 5).GetComponent<Animation>()!.IsPlaying("ready")); // and told to get ready
 
         inv.PickWeapon(5); // the one already out: ignored
         stage.Host.RunFor(0.6f);
@@ -140,7 +144,8 @@ public class InventoryTests
         asked = stage.Now;
         stage.RunUntil(() => weapon.ActiveSelf, 1f, "the weapon to come back");
         Assert.InRange(stage.Now - asked, weaponselector.HideDelay, weaponselector.HideDelay + 1.5f * stage.Host.FrameTime);
-        Assert.False(weapon.GetComponent<PlaceholderWeapon>()!.retract);
+        stage.Host.Step();
+        Assert.True(weapon.GetComponent<Animation>()!.IsPlaying("ready"));
         Assert.Contains("P-LOG ->  hideweapons :False", stage.Host.PlainLog());
     }
 
@@ -181,18 +186,20 @@ public class InventoryTests
         inv.ShowGun();
         stage.RunUntil(() => W(inv, 1).ActiveSelf, 1f, "weapon 1 out");
         stage.Host.Step();
-        var first = W(inv, 1).GetComponent<PlaceholderWeapon>()!;
+        var first = W(inv, 1).GetComponent<WeaponBehaviour>()!;
+        int reserve = first.ammo;
         inv.PickWeapon(3);
         stage.RunUntil(() => W(inv, 3).ActiveSelf, 1f, "weapon 3 out");
 
         stage.Input.SetAxis("Vertical", 1f);
         stage.RunUntil(() => !clip.ActiveSelf, 3f, "the player to walk over the clip");
-        Assert.Equal(90, inv.WeaponsAmmo[1]);
-        Assert.Equal(60, first.ammo); // weapon 1 was not told
+        Assert.Equal(reserve + 30, inv.WeaponsAmmo[1]);
+        Assert.Equal(reserve, first.ammo); // weapon 1 was not told
         Assert.Contains("P-LOG -> PickAmmo", stage.Host.PlainLog());
         Assert.True(inv.myaudioSource!.IsPlaying); // the switch sound
 
+        int third = inv.WeaponsAmmo[3];
         inv.PickAmmo(3, 5); // for the weapon out, the new reserve is pushed into it
-        Assert.Equal(65, W(inv, 3).GetComponent<PlaceholderWeapon>()!.ammo);
+        Assert.Equal(third + 5, W(inv, 3).GetComponent<WeaponBehaviour>()!.ammo);
     }
 }

@@ -150,7 +150,7 @@ public class TrainingRangeTests
         range.Input.SetAxis("Vertical", 1f);
         range.RunUntil(() => inv.WeaponsAmmo[1] > before, 3f, "the box to be picked up");
         Assert.Equal(before + 60, inv.WeaponsAmmo[1]);
-        Assert.Equal(before + 60, inv.Weapons[1]!.GetComponent<PlaceholderWeapon>()!.ammo);
+        Assert.Equal(before + 60, inv.Weapons[1]!.GetComponent<WeaponBehaviour>()!.ammo);
         Assert.False(GameObject.Find("AmmoLeft") is { ActiveSelf: true });
     }
 

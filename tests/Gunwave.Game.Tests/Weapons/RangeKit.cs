@@ -17,6 +17,7 @@ internal static class RangeKit
             w.MakeCurrent();
             SoundBank.RegisterDefaults(w.Resources, withContentFiles: false);
             WeaponResources.Register(w.Resources);
+            ArsenalResources.Register(w.Resources);
         },
     });
 

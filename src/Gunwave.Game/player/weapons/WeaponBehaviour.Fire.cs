@@ -1,0 +1,92 @@
+using System.Collections;
+using System.Numerics;
+using Gunwave.Engine;
+
+namespace Gunwave.Game;
+
+// A shot: kick, recoil call, muzzle flash, pellets, sound, fire clip, a spent case.
+public abstract partial class WeaponBehaviour
+{
+    /// <summary>Seconds the muzzle flash object shows.</summary>
+    public const float FlashSeconds = 0.05f;
+
+    public virtual void fire()
+    {
+        if (Busy) return;
+        Kick();
+        cameracontroller?.dorecoil(recoil);
+        Flash(NextMuzzle());
+        Pellets();
+        ShotSound(fireAudioSource, ShotPitchSpread);
+        Play(fireAnim, fireAnimSpeed);
+        currentammo -= 1;
+        if (EjectsOnFire) EjectCase(shellPos, shellejectdelay);
+        if (currentammo <= 0) reload();
+    }
+
+    /// <summary>The muzzle flash of the next shot.</summary>
+    protected virtual Transform? NextMuzzle() => muzzle;
+
+    protected virtual bool EjectsOnFire => true;
+
+    protected virtual float ShotPitchSpread => 0.1f;
+
+    protected virtual void Kick() => KickBy(Rng.Range(-0.05f, -0.01f));
+
+    protected void KickBy(float dz)
+    {
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(p.X, p.Y, p.Z + dz);
+    }
+
+    protected void Pellets()
+    {
+        if (weaponfirer is null) return;
+        for (int i = 0; i < projectilecount; i++) weaponfirer.firebullet();
+    }
+
+    protected void ShotSound(AudioSource? source, float pitchSpread)
+    {
+        if (source is null || fireSound is null || !source.IsActiveAndEnabled) return;
+        source.Pitch = 0.9f + pitchSpread * Rng.Value;
+        source.PlayOneShot(fireSound);
+    }
+
+    /// <summary>Turns the flash to a random roll and shows it for <see cref="FlashSeconds"/>.</summary>
+    protected void Flash(Transform? flash)
+    {
+        if (flash is null) return;
+        flash.LocalRotation = Quat.Euler(0f, 0f, Rng.Range(0f, 360f));
+        StartCoroutine(ShowFor(flash, FlashSeconds));
+    }
+
+    static IEnumerator ShowFor(Transform part, float seconds)
+    {
+        ShowPart(part, true);
+        yield return Wait.Seconds(seconds);
+        ShowPart(part, false);
+    }
+
+    /// <summary>A spent case from a point, after a delay, thrown with the weapon's case force and torque.</summary>
+    protected void EjectCase(Transform? from, float delay, bool thrown = true)
+    {
+        if (shell is null || from is null) return;
+        StartCoroutine(CaseAfter(from, delay, thrown));
+    }
+
+    IEnumerator CaseAfter(Transform from, float delay, bool thrown)
+    {
+        if (delay > 0f) yield return Wait.Seconds(delay);
+        if (shell is null || !Exists(from)) yield break;
+        var copy = GameObject.Instantiate(shell, from.Position, from.Rotation);
+        // shots pass through cases, and the player who fired them never trips on them
+        copy.Layer = Physics.IgnoreRaycastLayer;
+        copy.SetActive(true);
+        if (player is not null && copy.GetComponent<Collider>() is { } mine)
+            foreach (var c in player.GetComponentsInChildren<Collider>(true)) Physics.IgnoreCollision(mine, c);
+        if (!thrown || copy.GetComponent<Rigidbody>() is not { } body) yield break;
+        // as accelerations, so a light brass case and a heavy shell fly alike
+        body.AddRelativeForce(CaseForce, ForceMode.Acceleration);
+        body.AddRelativeTorque(CaseTorque, ForceMode.Acceleration);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Gunwave.Game;
+
+/// <summary>
+/// Where each model sits in the view (the weapon rig's space: the eye at the origin looking along
+/// +Z, seen through the weapon camera): at the hip low on the right, aimed with the sights on the
+/// centre of the view, running tucked in, and put away below the view.
+/// </summary>
+internal readonly record struct WeaponPose(Vector3 Hip, Vector3 Aim, Vector3 Run, Vector3 Away, float RunYaw)
+{
+    public static WeaponPose Of(GunModelKind kind) => kind switch
+    {
+        GunModelKind.Carbine => Long(new(0.2f, -0.16f, 0.5f), 0.1f, 0.1f),
+        GunModelKind.Rifle => Long(new(0.2f, -0.16f, 0.5f), 0.085f, 0.12f),
+        GunModelKind.Smg => Long(new(0.2f, -0.16f, 0.5f), 0.095f, 0.14f),
+        GunModelKind.Vector => Long(new(0.2f, -0.16f, 0.5f), 0.108f, 0.12f),
+        GunModelKind.Shotgun => Long(new(0.2f, -0.16f, 0.5f), 0.062f, 0.12f),
+        GunModelKind.Sniper => Long(new(0.2f, -0.16f, 0.5f), 0.1f, 0.02f),
+        GunModelKind.HeavySniper => Long(new(0.2f, -0.16f, 0.5f), 0.1f, 0.02f),
+        GunModelKind.MachineGun => Long(new(0.2f, -0.16f, 0.5f), 0.085f, 0.12f),
+        GunModelKind.Minigun => Long(new(0.17f, -0.2f, 0.55f), 0.13f, 0.3f) with { Aim = new(0.1f, -0.17f, 0.5f) },
+        GunModelKind.Thumper => Long(new(0.2f, -0.16f, 0.5f), 0.058f, 0.14f),
+        GunModelKind.Launcher => Long(new(0.2f, -0.16f, 0.5f), 0.1f, 0.12f),
+        GunModelKind.Pistol or GunModelKind.Sidearm => Short(new(0.11f, -0.1f, 0.36f), 0.058f, 0.22f),
+        GunModelKind.Revolver => Short(new(0.11f, -0.1f, 0.36f), 0.068f, 0.22f),
+        GunModelKind.Akimbo => Short(new(0.11f, -0.1f, 0.36f), 0.058f, 0.3f) with { Aim = new(0.09f, -0.08f, 0.32f) },
+        GunModelKind.Knife => Melee(new(0.13f, -0.11f, 0.36f)),
+        GunModelKind.Bat => Melee(new(0.17f, -0.2f, 0.42f)),
+        _ => Melee(new(0.12f, -0.1f, 0.38f)),
+    };
+
+    static WeaponPose Long(Vector3 hip, float sightHeight, float aimZ)
+        => new(hip, new Vector3(0f, -sightHeight, aimZ), hip + new Vector3(-0.04f, -0.03f, -0.03f), hip + new Vector3(0f, -0.32f, -0.12f), -25f);
+
+    static WeaponPose Short(Vector3 hip, float sightHeight, float aimZ)
+        => new(hip, new Vector3(0f, -sightHeight, aimZ), hip + new Vector3(0f, -0.04f, -0.05f), hip + new Vector3(0f, -0.28f, -0.1f), -10f);
+
+    static WeaponPose Melee(Vector3 hip) => new(hip, hip, hip + new Vector3(0f, -0.03f, -0.04f), hip + new Vector3(0f, -0.3f, -0.1f), 0f);
+}
