@@ -26,6 +26,19 @@ public class ArsenalYardTests
     }
 
     [Fact]
+    public void Left_alone_the_chain_sets_itself_off_when_its_fuse_burns_down()
+    {
+        using var range = RangeVisit.Open();
+        var fuse = range.Host.World.FindAll<ChainFuse>().Single();
+        range.Host.RunFor(fuse.restSeconds + fuse.burnSeconds - 1f);
+        Assert.True(fuse.burning);
+        Assert.Equal(ArsenalYard.Marks.ChainLength, ChainBarrels().Count);
+        Assert.True(Vector3.Distance(fuse.spark!.Transform.Position, fuse.to) < 1f, "the spark is near the barrel");
+        range.RunUntil(() => ChainBarrels().Count == 0, 4f, "the fuse to set the chain off");
+        Assert.False(fuse.burning);
+    }
+
+    [Fact]
     public void The_player_walks_through_the_door_to_a_grenade_pickup_and_the_creepers_keep_to_their_pen()
     {
         using var range = RangeVisit.Open();

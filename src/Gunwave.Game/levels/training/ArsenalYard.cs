@@ -66,7 +66,8 @@ public static class ArsenalYard
         for (int i = 0; i < Marks.ChainLength; i++)
             stock.Add(barrel, Marks.ChainStart + new Vector3(0f, 0f, i * Marks.ChainSpacing), Quat.Euler(0f, i * 71f, 0f), delay: 10f);
         var chain = RangeParts.Trim("ChainSign", Marks.ChainStart + new Vector3(2f, 2.4f, -2f), new Vector3(2.2f, 0.45f, 0.05f), RangeHall.Wood);
-        WorldLabel.Attach(chain, canvas, "BARREL CHAIN: set off the first", Vector3.Zero, 24f, 30f);
+        WorldLabel.Attach(chain, canvas, "BARREL CHAIN: shoot one, or wait for the fuse", Vector3.Zero, 24f, 30f);
+        Fuse();
 
         Pen(canvas, stock);
 
@@ -77,6 +78,52 @@ public static class ArsenalYard
         var c = Marks.HelicopterCentre;
         stock.Add(Load(ArsenalResources.Helicopter), c + new Vector3(0f, 0f, 9f), delay: 15f);
     }
+
+    /// <summary>A cord from a post by the chain's near end to its first barrel, and the spark that burns along it.</summary>
+    static void Fuse()
+    {
+        var post = Marks.ChainStart + new Vector3(3f, 0f, -5f);
+        var barrel = Marks.ChainStart + new Vector3(0.35f, 0f, 0f);
+        RangeParts.Block("FusePost", post + new Vector3(0f, 0.4f, 0f), new Vector3(0.2f, 0.8f, 0.2f), RangeHall.Wood, "wood");
+        var cord = barrel - post;
+        var line = RangeParts.Trim("FuseCord", (post + barrel) / 2f + new Vector3(0f, 0.015f, 0f), new Vector3(0.025f, 0.025f, cord.Length()), FuseCord);
+        line.Transform.Rotation = Quat.LookRotation(new Vector3(cord.X, 0f, cord.Z), Vec.Up);
+
+        var go = new GameObject("ChainFuse");
+        var fuse = go.AddComponent<ChainFuse>();
+        fuse.from = post;
+        fuse.to = barrel;
+        var sparkObject = new GameObject("Spark");
+        sparkObject.Transform.SetParent(go.Transform, false);
+        sparkObject.Transform.Position = post;
+        var p = sparkObject.AddComponent<ParticleSystem>();
+        p.PlayOnAwake = false;
+        p.RateOverTime = 60f;
+        p.MaxParticles = 120;
+        p.SimulationSpace = ParticleSpace.World;
+        p.Shape.Kind = ParticleShapeKind.Hemisphere;
+        p.Shape.Radius = 0.02f;
+        p.StartLifetime = (0.15f, 0.4f);
+        p.StartSpeed = (0.6f, 1.8f);
+        p.StartSize = 0.03f;
+        p.StartColor = new ColorRange(new Color(1f, 0.9f, 0.5f), new Color(1f, 0.6f, 0.2f));
+        p.ColorOverLifetime = Gradient.FadeOut();
+        p.GravityModifier = 0.6f;
+        p.Render.Blend = ParticleBlend.Additive;
+        p.Render.Mode = ParticleRenderMode.Stretched;
+        p.Render.Sprite = ParticleSprite.Spark;
+        fuse.spark = p;
+        var hiss = sparkObject.AddComponent<AudioSource>();
+        hiss.PlayOnAwake = false;
+        hiss.Loop = true;
+        hiss.Clip = ArsenalSfx.Sizzle();
+        hiss.SpatialBlend = 1f;
+        hiss.MinDistance = 2f;
+        hiss.MaxDistance = 40f;
+        fuse.hiss = hiss;
+    }
+
+    static readonly Material FuseCord = RangeParts.Lit(new Color(0.2f, 0.16f, 0.12f), null, 1f, "fuse cord");
 
     /// <summary>The creepers' pen: low walls with a gate toward the yard, its own floor for the creatures to walk on.</summary>
     static void Pen(Canvas canvas, RangeRestock stock)

@@ -24,6 +24,7 @@ public static class ExplosionTemplates
         var root = new GameObject(name);
         root.SetActive(false);
         var fx = EffectPrefabs.Explosion(size, withSound: false);
+        Warm(fx);
         fx.Transform.SetParent(root.Transform, false);
         fx.SetActive(true);
         var blast = root.AddComponent<explosionForce>();
@@ -131,6 +132,20 @@ public static class ExplosionTemplates
         burnOut.glow = light;
         root.SetActive(true);
         return root;
+    }
+
+    /// <summary>
+    /// Deeper orange fire and a softer glare than the stock blast: in daylight the stock one burns
+    /// out to white, and several going off together wash the whole view out.
+    /// </summary>
+    static void Warm(GameObject fx)
+    {
+        foreach (var p in fx.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            if (p.Name == "Fire") p.StartColor = new Color(1f, 0.72f, 0.45f);
+            else if (p.Name == "Flash") p.StartColor = new Color(1f, 0.85f, 0.6f, 0.7f);
+        }
+        foreach (var f in fx.GetComponentsInChildren<LightFlash>(true)) f.Peak *= 0.6f;
     }
 
     static AudioSource Source(GameObject on, float minDistance)
