@@ -154,6 +154,24 @@ public class TrainingRangeTests
         Assert.False(GameObject.Find("AmmoLeft") is { ActiveSelf: true });
     }
 
+    [Fact]
+    public void Holding_fire_with_the_gun_in_hand_puts_shots_into_the_target_ahead_and_empties_the_magazine()
+    {
+        using var range = RangeVisit.Open();
+        var inv = range.Inventory;
+        range.Teleport(new Vector3(RangeLanes.LaneX[0], 0f, -1f));
+        range.RunUntil(() => inv.Weapons[1]!.GameObject.ActiveSelf, 2f, "the first gun out");
+        range.Host.RunFor(1.5f); // its ready clip
+        int magazine = inv.currentammo;
+        range.Input.Hold("Fire1");
+        range.Host.RunFor(1f);
+        range.Input.Release("Fire1");
+        var board = range.Find<RangeTarget>("Board10");
+        Assert.True(board.hits >= 3, $"{board.hits} hits");
+        Assert.True(inv.currentammo <= magazine - board.hits);
+        Assert.Equal(board.hits, range.Host.World.FindAll<RangeHud>().Single().hits);
+    }
+
     static raycastfire ShotFromTheView(RangeVisit range)
     {
         var origin = range.Player.Transform.FindDeep("ShotOrigin")!;
