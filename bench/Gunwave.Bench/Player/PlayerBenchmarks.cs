@@ -8,7 +8,7 @@ namespace Gunwave.Bench.Player;
 /// <summary>
 /// The player on the training range: one 1/60 s frame of the whole game with the player running
 /// and turning (body, look, rigs, inventory, labels and hit numbers, physics), and the cost of
-/// building a player with its 18 weapons (a level's spawn). Goals: the frame under 2 ms, a spawn
+/// building a player with all its weapons (a level's spawn). Goals: the frame under 2 ms, a spawn
 /// under 5 ms.
 /// </summary>
 [MemoryDiagnoser]
@@ -45,7 +45,7 @@ public class PlayerBenchmarks
         if (p.Position.Z > 8f || MathF.Abs(p.Position.X) > 8f) p.Position = TrainingRange.PlayerStart;
     }
 
-    [Benchmark(Description = "build a player with 18 weapons")]
+    [Benchmark(Description = "build a player with its weapons")]
     public void BuildPlayer()
     {
         host.World.MakeCurrent();

@@ -116,8 +116,9 @@ public sealed partial class playercontroller : Behaviour
 
         bool grounded = controller.IsGrounded;
         float moving = localvelocity.Length();
-        foreach (var rig in Rigs())
+        for (int i = 0; i < 2; i++)
         {
+            if (Rig(i) is not { } rig) continue;
             rig.SetBool("grounded", grounded);
             rig.SetFloat("speed", moving, dampTime, 0.1f);
         }
@@ -188,12 +189,12 @@ public sealed partial class playercontroller : Behaviour
             nextjump = now + jumpinterval;
             moveDirection.Y = jumpHeight;
             myAudioSource?.PlayOneShot(jumpclip);
-            foreach (var rig in Rigs()) rig.SetBool("jump", true);
+            SetJump(true);
             if (crouching) crouchcheck();
         }
         else
         {
-            foreach (var rig in Rigs()) rig.SetBool("jump", false);
+            SetJump(false);
         }
 
         if (myAudioSource is null) return;
@@ -246,9 +247,11 @@ public sealed partial class playercontroller : Behaviour
         if (!Physics.Raycast(Transform.Position, Vector3.UnitY, 2.2f, mask, QueryTriggerInteraction.Ignore)) crouching = !crouching;
     }
 
-    IEnumerable<Animator> Rigs()
+    Animator? Rig(int i) => (i == 0 ? weaponanimator : headanimator) is { } a && Exists(a) ? a : null;
+
+    void SetJump(bool on)
     {
-        if (weaponanimator is not null && Exists(weaponanimator)) yield return weaponanimator;
-        if (headanimator is not null && Exists(headanimator)) yield return headanimator;
+        Rig(0)?.SetBool("jump", on);
+        Rig(1)?.SetBool("jump", on);
     }
 }

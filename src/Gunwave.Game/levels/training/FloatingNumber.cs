@@ -12,6 +12,7 @@ public sealed class FloatingNumber : Behaviour
     public Vector3 world;
     public float age;
     [NonCloned] UiText? text;
+    [NonCloned] Canvas? canvas;
 
     public static FloatingNumber? Spawn(Vector3 at, float amount, Color color, string? prefix = null)
     {
@@ -27,18 +28,22 @@ public sealed class FloatingNumber : Behaviour
         return n;
     }
 
-    protected override void Awake() => text = GetComponent<UiText>();
+    protected override void Awake()
+    {
+        text = GetComponent<UiText>();
+        canvas = GetComponentInParent<Canvas>(true);
+    }
 
     protected override void LateUpdate()
     {
         age += Time.DeltaTime;
-        if (age >= Lifetime || text is null)
+        if (age >= Lifetime || text is null || canvas is null)
         {
             Destroy(GameObject);
             return;
         }
         var at = world + new Vector3(0f, 0.9f * age, 0f);
-        bool seen = ScreenPlace.TryPlace(text, at, 80f, false, out _);
+        bool seen = ScreenPlace.TryPlace(text.Rect, canvas, at, 80f, false, out _);
         text.Alpha = seen ? 1f - age * age : 0f;
     }
 }

@@ -6,14 +6,12 @@ namespace Gunwave.Game;
 /// <summary>Puts a canvas element over a world point as the main camera sees it.</summary>
 public static class ScreenPlace
 {
-    /// <summary>Moves <paramref name="element"/> (anchored bottom left) over <paramref name="world"/>; false when the point is not to be seen.</summary>
-    public static bool TryPlace(Component element, Vector3 world, float maxDistance, bool occluded, out float distance)
+    /// <summary>Moves <paramref name="rect"/> (anchored bottom left on <paramref name="canvas"/>) over <paramref name="world"/>; false when the point is not to be seen.</summary>
+    public static bool TryPlace(UiRect rect, Canvas canvas, Vector3 world, float maxDistance, bool occluded, out float distance)
     {
         distance = 0f;
         var cam = Camera.Main;
-        var rect = element.GetComponent<UiRect>();
-        var canvas = element.GetComponentInParent<Canvas>(true);
-        if (cam is null || rect is null || canvas is null) return false;
+        if (cam is null) return false;
         var eye = cam.Transform.Position;
         var to = world - eye;
         distance = to.Length();

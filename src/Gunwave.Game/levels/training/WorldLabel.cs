@@ -17,6 +17,8 @@ public sealed class WorldLabel : Behaviour
     /// <summary>Hidden when level geometry stands between the camera and the label.</summary>
     public bool occluded = true;
 
+    [NonCloned] Canvas? canvas;
+
     public static WorldLabel Attach(GameObject on, Canvas canvas, string label, Vector3 offset, float fontSize = 30f, float maxDistance = 12f, Color? color = null)
     {
         var t = UiFactory.Text(canvas.Transform, on.Name + " label", label, fontSize, color, new Vector2(520f, fontSize * 2.6f));
@@ -35,8 +37,10 @@ public sealed class WorldLabel : Behaviour
     protected override void LateUpdate()
     {
         if (text is null || !Exists(text)) return;
+        canvas ??= text.GetComponentInParent<Canvas>(true);
+        if (canvas is null) return;
         var at = Transform.Position + offset;
-        bool show = ScreenPlace.TryPlace(text, at, maxDistance, occluded, out float distance);
+        bool show = ScreenPlace.TryPlace(text.Rect, canvas, at, maxDistance, occluded, out float distance);
         if (show) text.FontSize = fontSize * Mathx.Clamp(5f / MathF.Max(distance, 0.1f), 0.55f, 1.3f);
         if (text.GameObject.ActiveSelf != show) text.GameObject.SetActive(show);
     }
