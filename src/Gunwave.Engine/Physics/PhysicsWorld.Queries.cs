@@ -39,7 +39,17 @@ public sealed partial class PhysicsWorld
         if ((qMask & (1 << b.GameObject.Layer)) == 0) return false;
         if (!qTriggers && b.Collider.IsTrigger) return false;
         if (qSkipLink is not null && ReferenceEquals(b.Link, qSkipLink)) return false;
+        if (qSkipLink is { Kind: LinkKind.Controller } mover && IgnoredBy(mover, b)) return false;
         return qSkipTree is null || !b.Collider.Transform.IsChildOf(qSkipTree);
+    }
+
+    /// <summary>A collider the character mover was told to pass through (Physics.IgnoreCollision): its sweeps and push-outs leave it be.</summary>
+    bool IgnoredBy(BodyLink mover, ColliderBinding b)
+    {
+        if (ignoredPairs.Count == 0) return false;
+        foreach (var own in mover.Colliders)
+            if (ignoredPairs.Contains(PairKey(own.Collider.InstanceKey, b.Collider.InstanceKey))) return true;
+        return false;
     }
 
     static bool Usable(Vector3 direction, float maxDistance, out Vector3 unit)

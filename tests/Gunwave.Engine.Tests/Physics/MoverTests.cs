@@ -135,6 +135,28 @@ public class MoverTests
         Assert.Contains(walker.Hits, h => h.Collider.Name == "wall" && h.Normal.X < -0.9f);
     }
 
+    [Fact]
+    public void A_collider_it_was_told_to_ignore_neither_pushes_it_out_nor_stops_it()
+    {
+        using var host = PhysicsKit.Host();
+        PhysicsKit.Floor();
+        var (cc, walker) = Player(new Vector3(0, 0.1f, 0), Vector3.Zero);
+        host.RunFor(0.3f);
+        // a spent case born inside the capsule, and a crate in the way, both ignored by the mover
+        var inside = PhysicsKit.DynamicBox("case", new Vector3(0.1f, 1.5f, 0.2f), new Vector3(0.05f, 0.05f, 0.12f), gravity: false);
+        var ahead = PhysicsKit.Box("crate", new Vector3(0, 0.5f, 1.5f), new Vector3(1, 1, 0.5f));
+        Engine.Physics.IgnoreCollision(cc, inside.GetComponent<Collider>()!);
+        Engine.Physics.IgnoreCollision(cc, ahead);
+        var at = cc.Transform.Position;
+        host.RunFor(0.3f);
+        Assert.Equal(at, cc.Transform.Position);
+
+        walker.Speed = new Vector3(0, 0, 2);
+        host.RunFor(1.5f);
+        Assert.True(cc.Transform.Position.Z > 2.5f, $"walked through the ignored crate: {cc.Transform.Position}");
+        Assert.DoesNotContain(walker.Hits, h => h.Collider.Name == "crate");
+    }
+
     [Theory]
     [InlineData(30f, true)]
     [InlineData(60f, false)]

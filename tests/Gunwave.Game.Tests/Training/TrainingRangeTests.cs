@@ -49,7 +49,7 @@ public class TrainingRangeTests
         Assert.Equal(35f, board.total);
         Assert.Equal(1, board.hits);
         Assert.NotNull(GameObject.Find("RangeCanvas/Hit 35"));
-        Assert.Equal("Hits 1   Damage 35", GameObject.Find("RangeCanvas/Score")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("Hits 1   Damage 35", GameObject.Find("RangeHudCanvas/Score")!.GetComponent<UiText>()!.Text);
         range.Host.RunFor(FloatingNumber.Lifetime + 0.1f);
         Assert.Null(GameObject.Find("RangeCanvas/Hit 35")); // the number has faded away
     }
@@ -163,9 +163,11 @@ public class TrainingRangeTests
         range.RunUntil(() => inv.Weapons[1]!.GameObject.ActiveSelf, 2f, "the first gun out");
         range.Host.RunFor(1.5f); // its ready clip
         int magazine = inv.currentammo;
+        var stood = range.Player.Transform.Position;
         range.Input.Hold("Fire1");
         range.Host.RunFor(1f);
         range.Input.Release("Fire1");
+        Assert.True(Vector3.Distance(stood, range.Player.Transform.Position) < 0.01f, "the cases the gun throws out must not shove the player");
         var board = range.Find<RangeTarget>("Board10");
         Assert.True(board.hits >= 3, $"{board.hits} hits");
         Assert.True(inv.currentammo <= magazine - board.hits);
