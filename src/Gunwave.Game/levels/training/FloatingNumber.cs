@@ -24,7 +24,8 @@ public sealed class FloatingNumber : Behaviour
         t.Rect.Place(UiFactory.Anchor.BottomLeft, new Vector2(-1000f, -1000f), new Vector2(360f, 70f));
         t.Rect.Pivot = new Vector2(0.5f, 0.5f);
         var n = t.GameObject.AddComponent<FloatingNumber>();
-        n.world = at;
+        // a burst of hits fans out a little instead of stacking into one number
+        n.world = at + new Vector3(Rng.Range(-0.12f, 0.12f), Rng.Range(0f, 0.15f), 0f);
         return n;
     }
 

@@ -10,12 +10,17 @@ namespace Gunwave.Game;
 /// </summary>
 public sealed class RangeHud : Behaviour
 {
+    /// <summary>The canvas of the labels and hit numbers over the world, drawn under the range's texts.</summary>
     public const string CanvasName = "RangeCanvas";
+
+    /// <summary>The range's name, score and controls.</summary>
+    public const string TextsCanvasName = "RangeHudCanvas";
 
     static readonly WorldLocal<RangeHud?> current = new();
 
     public static RangeHud? Current => World.Current is null ? null : current.Value is { } h && Exists(h) ? h : null;
 
+    /// <summary>Where labels and hit numbers go.</summary>
     public Canvas? Canvas;
     public UiText? score;
 
@@ -41,9 +46,10 @@ public sealed class RangeHud : Behaviour
 
     public static RangeHud Build()
     {
-        var canvas = UiFactory.Canvas(CanvasName, 3);
+        var labels = UiFactory.Canvas(CanvasName, 1);
+        var canvas = UiFactory.Canvas(TextsCanvasName, 3);
         var hud = canvas.GameObject.AddComponent<RangeHud>();
-        hud.Canvas = canvas;
+        hud.Canvas = labels;
         var title = UiFactory.Text(canvas.Transform, "Title", "TRAINING RANGE", 46f, new Color(0.98f, 0.78f, 0.25f)).Placed(UiFactory.Anchor.Top, new Vector2(0f, -34f), new Vector2(800f, 64f));
         title.Bold = true;
         hud.score = UiFactory.Text(canvas.Transform, "Score", "Hits 0   Damage 0", 32f).Placed(UiFactory.Anchor.Top, new Vector2(0f, -92f), new Vector2(800f, 48f));

@@ -25,7 +25,7 @@ public static class RangeLanes
         for (int i = 0; i < LaneX.Length; i++)
         {
             var sign = RangeParts.Trim("LaneSign" + i, new Vector3(LaneX[i], 3.1f, 0.6f), new Vector3(1.8f, 0.34f, 0.05f), SignBoard);
-            WorldLabel.Attach(sign, canvas, Names[i], Vector3.Zero, 26f, 18f);
+            WorldLabel.Attach(sign, canvas, Names[i], Vector3.Zero, 26f, 18f).minDistance = 3.2f;
         }
 
         float x = LaneX[0];

@@ -7,7 +7,7 @@ namespace Gunwave.Game;
 public static class ScreenPlace
 {
     /// <summary>Moves <paramref name="rect"/> (anchored bottom left on <paramref name="canvas"/>) over <paramref name="world"/>; false when the point is not to be seen.</summary>
-    public static bool TryPlace(UiRect rect, Canvas canvas, Vector3 world, float maxDistance, bool occluded, out float distance)
+    public static bool TryPlace(UiRect rect, Canvas canvas, Vector3 world, float maxDistance, bool occluded, out float distance, float minDistance = 0.05f)
     {
         distance = 0f;
         var cam = Camera.Main;
@@ -15,7 +15,7 @@ public static class ScreenPlace
         var eye = cam.Transform.Position;
         var to = world - eye;
         distance = to.Length();
-        if (distance > maxDistance || distance < 0.05f) return false;
+        if (distance > maxDistance || distance < minDistance) return false;
         var screen = cam.WorldToScreenPoint(world);
         if (screen.Z <= 0.05f) return false;
         if (occluded && Physics.Raycast(eye, to / distance, distance - 0.25f, GameLayers.PlayerRays, QueryTriggerInteraction.Ignore)) return false;

@@ -14,6 +14,9 @@ public sealed class WorldLabel : Behaviour
     public float maxDistance = 12f;
     public float fontSize = 30f;
 
+    /// <summary>Nearer than this it is hidden (a sign overhead needs no label when the player stands under it).</summary>
+    public float minDistance = 0.05f;
+
     /// <summary>Hidden when level geometry stands between the camera and the label.</summary>
     public bool occluded = true;
 
@@ -40,7 +43,7 @@ public sealed class WorldLabel : Behaviour
         canvas ??= text.GetComponentInParent<Canvas>(true);
         if (canvas is null) return;
         var at = Transform.Position + offset;
-        bool show = ScreenPlace.TryPlace(text.Rect, canvas, at, maxDistance, occluded, out float distance);
+        bool show = ScreenPlace.TryPlace(text.Rect, canvas, at, maxDistance, occluded, out float distance, minDistance);
         if (show) text.FontSize = fontSize * Mathx.Clamp(5f / MathF.Max(distance, 0.1f), 0.55f, 1.3f);
         if (text.GameObject.ActiveSelf != show) text.GameObject.SetActive(show);
     }
