@@ -38,10 +38,7 @@ public static class TrainingRange
         RangeCourse.Build(hud.Canvas!);
         ArsenalYard.Build(hud.Canvas!);
 
-        var at = PlayerStart; float yaw = 0f;
-        if (System.Environment.GetEnvironmentVariable("GW_AT") is { } e) { var v = e.Split(',').Select(x => float.Parse(x, System.Globalization.CultureInfo.InvariantCulture)).ToArray(); at = new Vector3(v[0], v[1], v[2]); yaw = v[3]; }
-        var player = PlayerFactory.Build(at, Quat.Euler(0f, yaw, 0f));
-        new GameObject("TmpDriver").AddComponent<TmpDriver>();
+        var player = PlayerFactory.Build(PlayerStart, Quaternion.Identity);
         player.MainCamera.FarClip = 240f;
         RangeRack.Build(hud.Canvas!, player.Inventory);
         RangeHall.AmmoBoxes(hud.Canvas!, player.Inventory);
