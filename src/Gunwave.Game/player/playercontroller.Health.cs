@@ -74,6 +74,7 @@ public sealed partial class playercontroller
             dead.SetActive(true);
         }
         Toolbox.GameplayController?.LevelFail_Delay(3f);
+        inventory?.showAIM(false); // the cross-hair lives on the HUD, which stays up over the fallen body
         GameObject.SetActive(false);
     }
 

@@ -174,6 +174,22 @@ public class TrainingRangeTests
         Assert.Equal(board.hits, range.Host.World.FindAll<RangeHud>().Single().hits);
     }
 
+    [Fact]
+    public void Killed_on_the_range_the_player_is_told_and_the_range_opens_again()
+    {
+        using var range = RangeVisit.Open();
+        var first = range.Player;
+        var aim = range.Inventory.AIM;
+        first.SendMessage("Damage", 150f);
+        first.SendMessage("Damage", 1f);
+        Assert.False(first.ActiveSelf);
+        Assert.False(aim is { ActiveSelf: true }); // no cross-hair over the fallen body
+        range.RunUntil(() => GameObject.Find("RangeCanvas/Restart") is not null, 4f, "the range to say what happened");
+        range.RunUntil(() => GameObject.FindWithTag("Player") is { } p && p != first && p.GetComponent<CharacterController>()!.IsGrounded, 4f, "a new player at the start");
+        Assert.Equal(TrainingRange.PlayerStart.Z, range.Player.Transform.Position.Z, 1);
+        Assert.Equal(100f, range.Body.hitpoints);
+    }
+
     static raycastfire ShotFromTheView(RangeVisit range)
     {
         var origin = range.Player.Transform.FindDeep("ShotOrigin")!;

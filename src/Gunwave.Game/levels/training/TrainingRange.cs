@@ -31,7 +31,7 @@ public static class TrainingRange
         RenderPresets.Apply(scene, ViewVariant.Day, sun);
         var hud = RangeHud.Build();
         new GameObject("Trainingmode").AddComponent<Trainingmode>();
-        new GameObject("Outcome").AddComponent<GameplayController>();
+        var outcome = new GameObject("Outcome").AddComponent<GameplayController>();
 
         RangeHall.Build(hud.Canvas!);
         RangeLanes.Build(hud.Canvas!);
@@ -44,5 +44,6 @@ public static class TrainingRange
         RangeHall.AmmoBoxes(hud.Canvas!, player.Inventory);
         var start = new GameObject("RangeStart").AddComponent<RangeStart>();
         start.inventory = player.Inventory;
+        start.outcome = outcome;
     }
 }
