@@ -60,5 +60,12 @@ internal sealed class ClipDraft
         return this;
     }
 
+    /// <summary>An event: at a fraction of the clip, the named message goes to the weapon's object.</summary>
+    public ClipDraft Event(float at, string function)
+    {
+        builder.Event(at, function);
+        return this;
+    }
+
     public AnimationClip Build() => builder.Build();
 }

@@ -39,7 +39,8 @@ public abstract partial class WeaponBehaviour
         Transform.LocalPosition = new Vector3(p.X, p.Y, p.Z + dz);
     }
 
-    protected void Pellets()
+    /// <summary>What leaves the gun on a shot: the pellets through the caster, or a projectile weapon's projectiles.</summary>
+    protected virtual void Pellets()
     {
         if (weaponfirer is null) return;
         for (int i = 0; i < projectilecount; i++) weaponfirer.firebullet();

@@ -32,12 +32,15 @@ public abstract partial class WeaponBehaviour
 
     protected virtual void GrenadeStep()
     {
-        if (inventory is null || !Held("ThrowGrenade") || AnyClipPlaying || inventory.grenade < 1) return;
+        if (inventory is null || !Held("ThrowGrenade") || (ThrowWaitsForClips && AnyClipPlaying) || inventory.grenade < 1) return;
         float now = Time.SinceSceneLoad;
         if (now - inventory.lastGrenade <= 1f) return;
         inventory.lastGrenade = now;
         StartCoroutine(ThrowGrenade());
     }
+
+    /// <summary>Whether a grenade throw waits until none of the weapon's clips plays (the remote bomb's does not).</summary>
+    protected virtual bool ThrowWaitsForClips => true;
 
     /// <summary>Put away, running, or at the hip / aimed; then the model turns toward <see cref="wantedrotation"/>.</summary>
     protected virtual void PoseStep(float d)

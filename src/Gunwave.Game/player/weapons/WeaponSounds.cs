@@ -30,7 +30,7 @@ public static class WeaponSounds
     }
 
     /// <summary>Clips laid one over another at fractions of a length.</summary>
-    static AudioClip Sequence(string name, float length, params (AudioClip clip, float at, float gain)[] parts) => Once(name + "-" + Ms(length), () =>
+    internal static AudioClip Sequence(string name, float length, params (AudioClip clip, float at, float gain)[] parts) => Once(name + "-" + Ms(length), () =>
     {
         var w = new Wave(MathF.Max(length, 0.05f) + 0.4f);
         foreach (var (clip, at, gain) in parts) w.Mix(AsWave(clip), gain, at * length);
