@@ -62,8 +62,8 @@ public class InventoryTests
     [Theory]
     [InlineData(3, new int[0], 4, 2)]
     [InlineData(17, new int[0], 18, 16)]
-    [InlineData(18, new int[0], 0, 17)] // the last weapon (the torch)
-    [InlineData(0, new int[0], 1, 18)]
+    [InlineData(28, new int[0], 0, 27)] // the last weapon (the burning bottles)
+    [InlineData(0, new int[0], 1, 28)]
     [InlineData(3, new[] { 4, 5, 2 }, 6, 1)]
     [InlineData(1, new[] { 0 }, 2, 0)] // below 1 there is nothing left: 0, no wrap
     public void Next_and_previous_skip_weapons_that_may_not_be_cycled_to(int current, int[] missing, int next, int previous)

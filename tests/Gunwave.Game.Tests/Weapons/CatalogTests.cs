@@ -21,7 +21,12 @@ public class CatalogTests
         var secondary = table.At(WeaponCatalog.SecondaryIndex)!;
         Assert.Equal((-1, WeaponMember.genericShooter, GunModelKind.Sidearm), (secondary.gun, secondary.member, secondary.model));
         var members = rig.Weapons.Select(w => w.GetComponent<WeaponBehaviour>()?.GetType().Name).OfType<string>().ToHashSet();
-        Assert.Superset(members, new HashSet<string> { "genericShooter", "sniper", "shotgun", "revolver", "minigun", "machinegun", "Thumper", "akimboShooter", "knife", "baseballbat", "flashlight" });
+        // every member of the family is on the rig
+        Assert.Subset(members, new HashSet<string>
+        {
+            "genericShooter", "sniper", "shotgun", "revolver", "minigun", "machinegun", "Thumper", "akimboShooter", "knife", "baseballbat", "flashlight",
+            "slugger", "pulser", "blaster", "shield", "remoter", "bow", "crossbow", "chainsaw", "flamethrower", "RPG", "molotov",
+        });
     }
 
     [Fact]

@@ -138,12 +138,13 @@ public static class ProjectileTemplates
         var root = Root("RemoteBomb");
         var t = root.Transform;
         Part(t, PrimitiveType.Cube, "Charge", new Vector3(0f, 0f, 0.03f), new Vector3(0.2f, 0.12f, 0.06f), Khaki);
-        Part(t, PrimitiveType.Cube, "Detonator", new Vector3(0f, 0f, -0.005f), new Vector3(0.08f, 0.05f, 0.02f), Black);
-        var lampPart = Part(t, PrimitiveType.Sphere, "Lamp", new Vector3(0.025f, 0.01f, -0.018f), new Vector3(0.015f), RedLamp);
-        Part(t, PrimitiveType.Cylinder, "Wire", new Vector3(-0.05f, 0.04f, 0f), new Vector3(0.006f, 0.04f, 0.006f), RedLamp, new Vector3(0f, 0f, 60f));
+        // stuck on, its forward is the wall's normal: the charge lies flat on the wall, the detonator on top
+        Part(t, PrimitiveType.Cube, "Detonator", new Vector3(0f, 0f, 0.07f), new Vector3(0.08f, 0.05f, 0.02f), Black);
+        var lampPart = Part(t, PrimitiveType.Sphere, "Lamp", new Vector3(0.025f, 0.01f, 0.083f), new Vector3(0.015f), RedLamp);
+        Part(t, PrimitiveType.Cylinder, "Wire", new Vector3(-0.05f, 0.04f, 0.065f), new Vector3(0.006f, 0.04f, 0.006f), RedLamp, new Vector3(0f, 0f, 60f));
         var box = root.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.2f, 0.12f, 0.08f);
-        box.Center = new Vector3(0f, 0f, 0.02f);
+        box.Size = new Vector3(0.2f, 0.12f, 0.09f);
+        box.Center = new Vector3(0f, 0f, 0.045f);
         Body(root, 0.8f, drag: 0.2f);
         var light = lampPart.GameObject.AddComponent<Light>();
         light.Kind = LightKind.Point;

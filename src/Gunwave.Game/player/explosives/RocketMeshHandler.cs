@@ -8,6 +8,9 @@ public sealed class RocketMeshHandler : Behaviour
     /// <summary>The loaded rocket's model.</summary>
     public MeshRenderer? Rocket;
 
+    /// <summary>The rest of the loaded rocket (its neck, its nose), shown and hidden with it.</summary>
+    public Transform? parts;
+
     public void EnableRocket()
     {
         World.Current?.Log.Info("En rocket");
@@ -22,9 +25,9 @@ public sealed class RocketMeshHandler : Behaviour
 
     void Show(bool on)
     {
-        if (Rocket is null || Rocket.IsDestroyed) return;
-        Rocket.Enabled = on;
-        // the warhead and fins are children of the tube's rocket model
-        foreach (var r in Rocket.GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = on;
+        if (Rocket is not null && !Rocket.IsDestroyed)
+            foreach (var r in Rocket.GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = on;
+        if (parts is not null && !parts.IsDestroyed)
+            foreach (var r in parts.GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = on;
     }
 }

@@ -25,6 +25,9 @@ public sealed class triggerdamage : Behaviour
 
     public bool setOn;
 
+    /// <summary>Who holds the blade: their own colliders are never cut.</summary>
+    public Transform? owner;
+
     protected override void Start()
     {
         curve = new Curve((0f, 0.1f), (0.75f, 1f));
@@ -45,7 +48,7 @@ public sealed class triggerdamage : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (!setOn) return;
+        if (!setOn || (owner is not null && other.Transform.IsChildOf(owner))) return;
         if (IsFlesh(other.GameObject)) SetRate(bloodparticles, BloodRate);
         else SetRate(particles, SparkRate);
         if (myAudioSource is not null && impactsound is not null)

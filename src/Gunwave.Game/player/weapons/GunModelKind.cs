@@ -5,4 +5,5 @@ public enum GunModelKind
 {
     Carbine, Rifle, Smg, Vector, Pistol, Sidearm, Shotgun, Sniper, HeavySniper, MachineGun, Minigun,
     Thumper, Launcher, Revolver, Akimbo, Knife, Bat, Flashlight,
+    Pulser, Blaster, Shield, Remoter, Bow, Crossbow, Chainsaw, Flamethrower, RPG, Molotov,
 }

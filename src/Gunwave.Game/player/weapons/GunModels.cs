@@ -33,7 +33,8 @@ public static partial class GunModels
             case GunModelKind.Akimbo: Akimbo(k); break;
             case GunModelKind.Knife: Knife(k); break;
             case GunModelKind.Bat: Bat(k); break;
-            default: Flashlight(k); break;
+            case GunModelKind.Flashlight: Flashlight(k); break;
+            default: Arsenal(k, kind); break;
         }
         // the blade and the torch point a little up and in, as a hand holds them
         if (kind is GunModelKind.Knife or GunModelKind.Flashlight) k.Root.LocalRotation = Quat.Euler(kind == GunModelKind.Knife ? -25f : -10f, -8f, 0f);

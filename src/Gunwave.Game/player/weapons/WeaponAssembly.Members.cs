@@ -106,6 +106,9 @@ internal static partial class WeaponAssembly
                 f.fireSounds = WeaponSounds.Swings(heavy: false);
                 f.readySound = WeaponSounds.Click;
                 break;
+            default:
+                WireArsenal(w, t, root, kit);
+                break;
         }
         if (w is MeleeWeapon melee)
         {

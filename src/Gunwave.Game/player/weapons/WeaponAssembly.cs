@@ -103,7 +103,8 @@ internal static partial class WeaponAssembly
         WeaponMember.knife => root.AddComponent<knife>(),
         WeaponMember.baseballbat => root.AddComponent<baseballbat>(),
         WeaponMember.flashlight => root.AddComponent<flashlight>(),
-        _ => root.AddComponent<genericShooter>(),
+        WeaponMember.genericShooter => root.AddComponent<genericShooter>(),
+        _ => AddArsenalMember(root, member),
     };
 
     /// <summary>The muzzle flash, hidden, at a muzzle point: the gun shows it for a twentieth of a second per shot.</summary>

@@ -27,14 +27,15 @@ internal readonly record struct WeaponPose(Vector3 Hip, Vector3 Aim, Vector3 Run
         GunModelKind.Akimbo => Short(new(0.11f, -0.1f, 0.36f), 0.058f, 0.3f) with { Aim = new(0.09f, -0.08f, 0.32f) },
         GunModelKind.Knife => Melee(new(0.13f, -0.11f, 0.36f)),
         GunModelKind.Bat => Melee(new(0.17f, -0.2f, 0.42f)),
-        _ => Melee(new(0.12f, -0.1f, 0.38f)),
+        GunModelKind.Flashlight => Melee(new(0.12f, -0.1f, 0.38f)),
+        _ => ArsenalPoses.Of(kind),
     };
 
-    static WeaponPose Long(Vector3 hip, float sightHeight, float aimZ)
+    internal static WeaponPose Long(Vector3 hip, float sightHeight, float aimZ)
         => new(hip, new Vector3(0f, -sightHeight, aimZ), hip + new Vector3(-0.04f, -0.03f, -0.03f), hip + new Vector3(0f, -0.32f, -0.12f), -25f);
 
-    static WeaponPose Short(Vector3 hip, float sightHeight, float aimZ)
+    internal static WeaponPose Short(Vector3 hip, float sightHeight, float aimZ)
         => new(hip, new Vector3(0f, -sightHeight, aimZ), hip + new Vector3(0f, -0.04f, -0.05f), hip + new Vector3(0f, -0.28f, -0.1f), -10f);
 
-    static WeaponPose Melee(Vector3 hip) => new(hip, hip, hip + new Vector3(0f, -0.03f, -0.04f), hip + new Vector3(0f, -0.3f, -0.1f), 0f);
+    internal static WeaponPose Melee(Vector3 hip) => new(hip, hip, hip + new Vector3(0f, -0.03f, -0.04f), hip + new Vector3(0f, -0.3f, -0.1f), 0f);
 }

@@ -6,6 +6,7 @@ namespace Gunwave.Game;
 public enum WeaponMember
 {
     None, genericShooter, sniper, shotgun, revolver, minigun, machinegun, Thumper, akimboShooter, knife, baseballbat, flashlight,
+    slugger, pulser, blaster, shield, remoter, bow, crossbow, chainsaw, flamethrower, RPG, molotov,
 }
 
 /// <summary>
@@ -60,6 +61,10 @@ public sealed class WeaponTuning
     public float closeLength = 0.5f;
 
     public float shellDelay = 0.05f;
+
+    /// <summary>What a projectile weapon shoots (a resource path; empty: its member's own), and how fast it leaves (0: the member's own).</summary>
+    public string projectile = "";
+    public float projectileSpeed;
     public float aimFOV = 45f;
     public float weaponAimFOV = 20f;
     public GunshotKind shot = GunshotKind.Rifle;
@@ -90,7 +95,7 @@ public sealed class WeaponTable
             if (w.index != i) list.Add($"weapons[{i}].index is {w.index}: entries must be in index order from 0");
             if (w.gun >= 0 && w.gun != w.index - 1) list.Add($"weapons[{i}].gun {w.gun} must be its index minus one ({w.index - 1})");
             if (w.member == WeaponMember.None) continue;
-            if (w.magazine < 1 && !IsMelee(w.member)) list.Add($"weapons[{i}].magazine must be at least 1");
+            if (w.magazine < 1 && !UsesNoAmmunition(w.member)) list.Add($"weapons[{i}].magazine must be at least 1");
             if (w.member == WeaponMember.revolver && w.magazine > 6) list.Add($"weapons[{i}].magazine of a revolver holds at most 6");
             if (w.member == WeaponMember.Thumper && w.magazine % 2 != 0) list.Add($"weapons[{i}].magazine of a double barrel must be even");
             if (w.fireLength <= 0f || w.fireSpeed <= 0f) list.Add($"weapons[{i}].fireLength and fireSpeed must be above 0");
@@ -101,6 +106,9 @@ public sealed class WeaponTable
     }
 
     public static bool IsMelee(WeaponMember m) => m is WeaponMember.knife or WeaponMember.baseballbat or WeaponMember.flashlight;
+
+    /// <summary>Melee weapons and the chainsaw carry no ammunition.</summary>
+    public static bool UsesNoAmmunition(WeaponMember m) => IsMelee(m) || m == WeaponMember.chainsaw;
 
     public const string ContentPath = "weapons/catalog";
 

@@ -1,0 +1,41 @@
+using System.Collections;
+using Gunwave.Engine;
+
+namespace Gunwave.Game;
+
+/// <summary>
+/// A pump-action scatter gun that reloads a whole magazine: after each shot the pump is worked
+/// (unless the magazine is empty), and it gives no recoil.
+/// </summary>
+public class blaster : WeaponBehaviour
+{
+    public AnimationClip? pumpAnim;
+    public AudioClip? pumpSound;
+
+    public override void fire()
+    {
+        if (Busy) return;
+        StartCoroutine(PumpSequence());
+    }
+
+    IEnumerator PumpSequence()
+    {
+        cycling = true;
+        Kick();
+        Flash(muzzle);
+        Pellets();
+        ShotSound(fireAudioSource, 0.1f);
+        Play(fireAnim);
+        currentammo -= 1;
+        yield return Wait.Seconds(Length(fireAnim));
+        if (currentammo > 0)
+        {
+            PlayOnce(myAudioSource, pumpSound);
+            Play(pumpAnim);
+            EjectCase(shellPos, shellejectdelay);
+            yield return Wait.Seconds(Length(pumpAnim));
+        }
+        cycling = false;
+        if (currentammo <= 0) reload();
+    }
+}
