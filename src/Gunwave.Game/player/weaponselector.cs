@@ -126,6 +126,8 @@ public sealed partial class weaponselector : Behaviour
         Broadcast(old, "doRetract");
         yield return Wait.Seconds(SwitchDelay);
         SetActive(old, false);
+        // put away while climbing: the show sequence brings it out when the player lets go of the ladder
+        if (oldhideweapons) yield break;
         SetActive(index, true);
         Broadcast(index, "doNormal");
     }

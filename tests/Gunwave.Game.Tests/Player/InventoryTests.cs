@@ -150,6 +150,26 @@ public class InventoryTests
     }
 
     [Fact]
+    public void A_switch_that_ends_while_the_weapon_is_put_away_waits_for_the_show_sequence()
+    {
+        using var stage = PlayerStage.Open();
+        var inv = stage.Inventory;
+        stage.Body.Enabled = false;
+        inv.ShowGun(); // brought out just as the player takes hold of a ladder
+        inv.hideweapons = true;
+        stage.RunUntil(() => inv.oldhideweapons, 1f, "the weapon put away");
+        stage.Host.RunFor(weaponselector.SwitchDelay + 0.1f);
+        Assert.False(W(inv, 1).ActiveSelf); // not out while climbing
+        inv.PickWeapon(5);
+        stage.Host.RunFor(weaponselector.SwitchDelay + 0.1f);
+        Assert.All(inv.Weapons, w => Assert.False(w!.GameObject.ActiveSelf));
+
+        inv.hideweapons = false;
+        stage.RunUntil(() => W(inv, 5).ActiveSelf, 1f, "the new weapon out after the ladder");
+        Assert.False(W(inv, 1).ActiveSelf);
+    }
+
+    [Fact]
     public void The_ammunition_text_follows_the_magazine_and_reserve_and_is_empty_for_a_weapon_without_ammunition()
     {
         using var stage = PlayerStage.Open();
