@@ -39,6 +39,19 @@ public class ArsenalYardTests
     }
 
     [Fact]
+    public void Every_weapon_after_the_torch_lies_on_the_yard_rack_and_walking_up_to_one_takes_it()
+    {
+        using var range = RangeVisit.Open();
+        for (int i = RangeRack.LastOnRack + 1; i < WeaponCatalog.Count; i++)
+            Assert.NotNull(GameObject.Find("YardRack/RackSlot" + i));
+        int chainsaw = Array.FindIndex(range.Inventory.Weapons, w => w!.GetComponent<chainsaw>() is not null);
+        range.Teleport(ArsenalYard.RackSlot(chainsaw) + new Vector3(0f, 0f, 0.8f));
+        range.RunUntil(() => range.Inventory.currentWeapon == chainsaw, 2f, "the chainsaw to be taken");
+        range.RunUntil(() => range.Inventory.Weapons[chainsaw]!.GameObject.ActiveSelf, 2f, "the chainsaw to come out");
+        Assert.Empty(range.Host.Log.Errors);
+    }
+
+    [Fact]
     public void The_player_walks_through_the_door_to_a_grenade_pickup_and_the_creepers_keep_to_their_pen()
     {
         using var range = RangeVisit.Open();

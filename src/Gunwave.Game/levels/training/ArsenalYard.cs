@@ -32,6 +32,21 @@ public static class ArsenalYard
         public static readonly Vector3 HelicopterCentre = new(-33f, 11f, 14f);
     }
 
+    /// <summary>The yard's rack along its back wall: the weapons after the torch, from the pulse rifle to the bottles.</summary>
+    public static Vector3 RackSlot(int index) => new(RangeHall.Left - 6f - (index - RangeRack.LastOnRack - 1) * RangeRack.Spacing, 0f, RangeRack.Z);
+
+    /// <summary>Lays the rest of the family on the yard's rack (after the player is built).</summary>
+    public static void Rack(Canvas canvas, weaponselector inventory)
+    {
+        var rack = new GameObject("YardRack").Transform;
+        int last = WeaponCatalog.Count - 1;
+        for (int i = RangeRack.LastOnRack + 1; i <= last; i++) RangeRack.Slot(canvas, inventory, rack, i, RackSlot(i));
+        if (last <= RangeRack.LastOnRack) return;
+        var mid = (RackSlot(RangeRack.LastOnRack + 1) + RackSlot(last)) / 2f;
+        var sign = RangeParts.Trim("YardRackSign", new Vector3(mid.X, 3f, Back + 0.05f), new Vector3(6f, 0.6f, 0.06f), RangeHall.Wood, rack);
+        WorldLabel.Attach(sign, canvas, "ARSENAL: bows, blades, fire and rockets", Vector3.Zero, 26f, 16f);
+    }
+
     static readonly Material Ground = RangeParts.Lit(new Color(0.62f, 0.55f, 0.42f), RangeTextures.Sand, 1f, "yard dirt");
     static readonly Material PenFloor = RangeParts.Lit(new Color(0.42f, 0.4f, 0.34f), RangeTextures.Concrete, 1f, "pen floor");
 

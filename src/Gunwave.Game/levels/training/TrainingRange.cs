@@ -41,6 +41,7 @@ public static class TrainingRange
         var player = PlayerFactory.Build(PlayerStart, Quaternion.Identity);
         player.MainCamera.FarClip = 240f;
         RangeRack.Build(hud.Canvas!, player.Inventory);
+        ArsenalYard.Rack(hud.Canvas!, player.Inventory);
         RangeHall.AmmoBoxes(hud.Canvas!, player.Inventory);
         var start = new GameObject("RangeStart").AddComponent<RangeStart>();
         start.inventory = player.Inventory;
