@@ -11,7 +11,8 @@ public static partial class GunModels
         var slide = k.Group("Slide", g, V(0f, 0.032f, 0.06f));
         k.Box("Body", slide, default, V(0.03f, 0.032f, 0.19f), slideMat);
         k.Box("Serrations", slide, V(0f, 0.002f, -0.07f), V(0.032f, 0.024f, 0.03f), GunPalette.Blued);
-        k.Box("RearSight", slide, V(0f, 0.02f, -0.085f), V(0.026f, 0.01f, 0.012f), GunPalette.Polymer);
+        k.Box("RearLeft", slide, V(-0.009f, 0.021f, -0.085f), V(0.008f, 0.012f, 0.012f), GunPalette.Polymer);
+        k.Box("RearRight", slide, V(0.009f, 0.021f, -0.085f), V(0.008f, 0.012f, 0.012f), GunPalette.Polymer);
         k.Box("FrontSight", slide, V(0f, 0.021f, 0.085f), V(0.007f, 0.012f, 0.008f), GunPalette.Polymer);
         k.Box("FrontDot", slide, V(0f, 0.025f, 0.08f), V(0.004f, 0.004f, 0.002f), GunPalette.SightDot);
         k.Box("Frame", g, V(0f, 0.006f, 0.055f), V(0.028f, 0.022f, 0.16f), frameMat);

@@ -60,7 +60,11 @@ public static partial class GunModels
     /// <summary>Iron sights: a post at the front and a notch at the back.</summary>
     static void IronSights(GunKit k, Transform parent, float y, float rearZ, float frontZ, Material m)
     {
-        k.Box("RearSight", parent, V(0f, y, rearZ), V(0.03f, 0.022f, 0.02f), m);
+        // a notch: two ears with the front post seen between them
+        var rear = k.Group("RearSight", parent, V(0f, y, rearZ));
+        k.Box("Base", rear, V(0f, -0.006f, 0f), V(0.03f, 0.01f, 0.02f), m);
+        k.Box("LeftEar", rear, V(-0.0105f, 0.004f, 0f), V(0.009f, 0.014f, 0.02f), m);
+        k.Box("RightEar", rear, V(0.0105f, 0.004f, 0f), V(0.009f, 0.014f, 0.02f), m);
         k.Box("FrontSight", parent, V(0f, y + 0.004f, frontZ), V(0.008f, 0.03f, 0.01f), m);
         k.Box("FrontDot", parent, V(0f, y + 0.02f, frontZ - 0.006f), V(0.005f, 0.005f, 0.002f), GunPalette.SightDot);
     }

@@ -7,7 +7,7 @@ internal static class GunPalette
 {
     public static readonly Material Steel = M("steel", 0.3f, 0.31f, 0.33f);
     public static readonly Material Blued = M("blued steel", 0.2f, 0.21f, 0.24f);
-    public static readonly Material Bright = M("bright steel", 0.42f, 0.43f, 0.46f);
+    public static readonly Material Bright = M("bright steel", 0.34f, 0.35f, 0.38f);
     public static readonly Material Polymer = M("polymer", 0.16f, 0.16f, 0.17f);
     public static readonly Material Tan = M("tan polymer", 0.6f, 0.5f, 0.36f);
     public static readonly Material Olive = M("olive", 0.3f, 0.33f, 0.22f);
