@@ -17,11 +17,7 @@ internal sealed class GamepadSource : IInputSource
             float v = Stick(axis);
             if (v != 0f) f.AddAxis(a.Axis, a.FlipPad ? -v : v);
         }
-        float dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
-        float lx = Stick(PadAxis.RightX), ly = Stick(PadAxis.RightY);
-        if (lx != 0f) f.AddAxis("Mouse X", lx * InputBindings.PadLookPerSecond * dt);
-        if (ly != 0f) f.AddAxis("Mouse Y", -ly * InputBindings.PadLookPerSecond * dt);
-
+        bool aiming = false;
         foreach (var b in InputBindings.Buttons)
         {
             if (b.Pad is null) continue;
@@ -29,9 +25,15 @@ internal sealed class GamepadSource : IInputSource
                 if (Down(p))
                 {
                     f.SetButton(b.Action);
+                    aiming |= b.Action == "Aim";
                     break;
                 }
         }
+        // the stick gives more look while aiming, for the same reason as the mouse
+        float dt = Math.Min(Raylib.GetFrameTime(), 0.1f) * (aiming ? InputBindings.AimedMouseBoost : 1f);
+        float lx = Stick(PadAxis.RightX), ly = Stick(PadAxis.RightY);
+        if (lx != 0f) f.AddAxis("Mouse X", lx * InputBindings.PadLookPerSecond * dt);
+        if (ly != 0f) f.AddAxis("Mouse Y", -ly * InputBindings.PadLookPerSecond * dt);
         foreach (var (button, key) in InputBindings.PadKeys)
             if (Down(button)) f.SetKey(key);
     }

@@ -22,6 +22,14 @@ internal static class InputBindings
     /// </summary>
     public const float MouseAxisPerPixel = 0.01f;
 
+    /// <summary>
+    /// Extra "Mouse X"/"Mouse Y" per pixel while aiming. The look turns aimed at a fixed 0.5 degree
+    /// per unit (made for thumbs on a screen), a thirtieth of its hip speed; with a mouse that froze
+    /// the view, so the mouse gives more units while aiming: 0.06 degree a pixel, 40 % of the hip
+    /// speed at the default sensitivity.
+    /// </summary>
+    public const float AimedMouseBoost = 12f;
+
     /// <summary>"Mouse X"/"Mouse Y" per second with the right stick fully over (the feel of 600 pixels a second: 90 degrees a second in play).</summary>
     public const float PadLookPerSecond = 6f;
 

@@ -24,12 +24,15 @@ internal sealed class KeyboardMouseSource : IInputSource
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             foreach (var ch in char.ConvertFromUtf32(c)) f.AddText(ch);
 
+        bool aiming = false;
         foreach (var b in InputBindings.Buttons)
         {
             bool down = b.MouseButton is { } m && mouse[m];
             down |= b.Wheel && wheel != 0f;
             foreach (var k in b.Keys) down |= Raylib.IsKeyDown(KeyMap.ToRaylib(k));
-            if (down) f.SetButton(b.Action);
+            if (!down) continue;
+            f.SetButton(b.Action);
+            aiming |= b.Action == "Aim";
         }
         foreach (var a in InputBindings.Axes)
         {
@@ -40,8 +43,9 @@ internal sealed class KeyboardMouseSource : IInputSource
         }
         if (delta != Vector2.Zero)
         {
-            f.AddAxis("Mouse X", delta.X * InputBindings.MouseAxisPerPixel);
-            f.AddAxis("Mouse Y", -delta.Y * InputBindings.MouseAxisPerPixel);
+            float scale = InputBindings.MouseAxisPerPixel * (aiming ? InputBindings.AimedMouseBoost : 1f);
+            f.AddAxis("Mouse X", delta.X * scale);
+            f.AddAxis("Mouse Y", -delta.Y * scale);
         }
         if (wheel != 0f)
         {

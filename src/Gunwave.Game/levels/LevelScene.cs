@@ -41,6 +41,8 @@ public static class LevelScene
         objective.SetActive(true);
 
         LevelHud.Build(name, number);
+        var start = new GameObject("PlayStart").AddComponent<PlayStart>();
+        start.inventory = player.Player.GetComponent<weaponselector>();
     }
 
     // An empty, lit scene that says what went wrong and leaves.

@@ -85,6 +85,7 @@ public sealed partial class playercontroller : Behaviour
         if (painflashtexture is not null) Tween.Alpha(painflashtexture, 0f, 0f);
         cameranextposition = camerahighposition;
         maxhitpoints = hitpoints;
+        ShowHealth(); // the level has set the hit points by now; the bar must not say 100 of 500
     }
 
     protected override void OnDestroy()

@@ -48,3 +48,20 @@ public class DirectLevelStartTests
         Assert.Equal(before, Json.ToJson(Toolbox.DB.Prefs));
     }
 }
+
+public class LevelPlayStartTests
+{
+    [Fact]
+    public void A_level_opens_with_the_gun_out_and_the_health_bar_showing_the_levels_health()
+    {
+        using var host = GameTest.Start(launch: new GameLaunch { Level = "0/0/0" });
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 1f, "VEXA ENV");
+        var player = Toolbox.ObjectiveHandler!.player!.GetComponent<playercontroller>()!;
+        var inventory = player.GetComponent<weaponselector>()!;
+        host.RunUntil(() => inventory.Weapons[inventory.currentWeapon]!.GameObject.ActiveSelf, 2f, "the gun to come out");
+        float health = Toolbox.ObjectiveHandler.SelectedLevelData!.PlayerHealth;
+        Assert.Equal(health, player.hitpoints);
+        Assert.Equal(health.ToString(System.Globalization.CultureInfo.CurrentCulture), player.healthtext!.Text);
+        Assert.Equal(1f, player.Healthbar!.FillAmount);
+    }
+}
