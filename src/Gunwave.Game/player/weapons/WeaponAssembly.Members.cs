@@ -12,7 +12,6 @@ internal static partial class WeaponAssembly
         {
             case sniper s:
                 s.ejectshellAnim = WeaponClips.Bolt(kit, t.boltLength, "ejectshell");
-                s.readySound = WeaponSounds.Bolt;
                 break;
             case shotgun s:
                 s.fireAnim = WeaponClips.Fire(kit, t.fireLength, 2f);
@@ -20,8 +19,6 @@ internal static partial class WeaponAssembly
                 s.toreloadAnim = WeaponClips.TubeOpen(kit, t.openLength);
                 s.reloadonceAnim = WeaponClips.TubeOnce(kit, t.actionLength);
                 s.reloadlastAnim = WeaponClips.TubeClose(kit, t.closeLength);
-                s.pumpSound = s.reloadlastSound = WeaponSounds.Pump;
-                s.reloadonceSound = WeaponSounds.ShellIn;
                 s.reloadAnim = null;
                 s.handshell = Part("handshell");
                 s.handshell?.GameObject.SetActive(false);
@@ -35,9 +32,6 @@ internal static partial class WeaponAssembly
                 r.reloadB4Anim = WeaponClips.Cartridge(kit, t.actionLength, 4);
                 r.reloadB5Anim = WeaponClips.Cartridge(kit, t.actionLength, 5);
                 r.reloadB6Anim = WeaponClips.Cartridge(kit, t.actionLength, 6);
-                r.toreloadSound = WeaponSounds.CylinderOpen(t.openLength);
-                r.reloadonceSound = WeaponSounds.ShellIn;
-                r.reloadlastSound = WeaponSounds.CylinderClose(t.closeLength);
                 r.reloadAnim = null;
                 r.shellPos = Part("Crane/Cylinder/ShellPos");
                 r.bullet1 = Part("Crane/Cylinder/bullet1");
@@ -51,13 +45,11 @@ internal static partial class WeaponAssembly
                 m.barrels = Part("Barrels");
                 m.reloadAnim = WeaponClips.HeavyReload(kit, t.reloadLength);
                 m.servoSource = Source(root.GameObject);
-                m.servoSound = WeaponSounds.Servo;
                 m.muzzle = MuzzleFlash(Part("Barrels/Muzzle"), 1.1f);
                 break;
             case machinegun g:
                 g.reloadAnim = WeaponClips.BeltReload(kit, t.reloadLength, "reload", full: true);
                 g.reload2Anim = WeaponClips.BeltReload(kit, t.reload2Length, "reload2", full: false);
-                g.reload2Sound = WeaponSounds.BeltTopUp(t.reload2Length);
                 g.bullet1 = Part("Belt/bullet1");
                 g.bullet2 = Part("Belt/bullet2");
                 g.bullet3 = Part("Belt/bullet3");
@@ -71,7 +63,6 @@ internal static partial class WeaponAssembly
             case Thumper d:
                 d.reloadAnim = WeaponClips.BreakOpen(kit, t.reloadLength, "reload");
                 d.reload2Anim = WeaponClips.BreakOpen(kit, t.reload2Length, "reload2");
-                d.reload2Sound = WeaponSounds.BreakOpenOne(t.reload2Length);
                 d.muzzleLeft = MuzzleFlash(Part("Barrels/muzzleLeft"), 1.4f);
                 d.muzzleRight = MuzzleFlash(Part("Barrels/muzzleRight"), 1.4f);
                 d.muzzle = d.muzzleRight;
@@ -94,17 +85,13 @@ internal static partial class WeaponAssembly
                 k.fireAnimsB = WeaponClips.KnifeSwings(kit, t.fireLength, stanceB: true);
                 k.switchA = WeaponClips.Switch(kit, t.actionLength, toB: false);
                 k.switchB = WeaponClips.Switch(kit, t.actionLength, toB: true);
-                k.fireSounds = WeaponSounds.Swings(heavy: false);
                 break;
             case baseballbat b:
                 b.fireAnims = WeaponClips.BatSwings(kit, t.fireLength);
-                b.fireSounds = WeaponSounds.Swings(heavy: true);
                 break;
             case flashlight f:
                 f.fireAnims = WeaponClips.TorchSwings(kit, t.fireLength);
                 f.idleAnim = WeaponClips.Idle(kit);
-                f.fireSounds = WeaponSounds.Swings(heavy: false);
-                f.readySound = WeaponSounds.Click;
                 break;
             default:
                 WireArsenal(w, t, root, kit);
@@ -117,5 +104,44 @@ internal static partial class WeaponAssembly
         }
         // the magazine model starts where the rest pose has it, shown
         w.clipShell?.GameObject.SetActive(true);
+    }
+
+    /// <summary>The members' own handling sounds.</summary>
+    static void MemberSounds(WeaponBehaviour w, WeaponTuning t)
+    {
+        switch (w)
+        {
+            case sniper s:
+                s.readySound = WeaponSounds.Bolt;
+                break;
+            case shotgun s:
+                s.pumpSound = s.reloadlastSound = WeaponSounds.Pump;
+                s.reloadonceSound = WeaponSounds.ShellIn;
+                break;
+            case revolver r:
+                r.toreloadSound = WeaponSounds.CylinderOpen(t.openLength);
+                r.reloadonceSound = WeaponSounds.ShellIn;
+                r.reloadlastSound = WeaponSounds.CylinderClose(t.closeLength);
+                break;
+            case minigun m:
+                m.servoSound = WeaponSounds.Servo;
+                break;
+            case machinegun g:
+                g.reload2Sound = WeaponSounds.BeltTopUp(t.reload2Length);
+                break;
+            case Thumper d:
+                d.reload2Sound = WeaponSounds.BreakOpenOne(t.reload2Length);
+                break;
+            case knife k:
+                k.fireSounds = WeaponSounds.Swings(heavy: false);
+                break;
+            case baseballbat b:
+                b.fireSounds = WeaponSounds.Swings(heavy: true);
+                break;
+            case flashlight f:
+                f.fireSounds = WeaponSounds.Swings(heavy: false);
+                f.readySound = WeaponSounds.Click;
+                break;
+        }
     }
 }

@@ -54,14 +54,12 @@ internal static partial class WeaponAssembly
 
         w.readyAnim = WeaponClips.Ready(kit, t.readyLength);
         w.hideAnim = WeaponClips.Hide(kit, t.hideLength);
-        w.readySound = WeaponSounds.Ready;
-        w.emptySound = WeaponSounds.Empty;
+        // the sounds are made when the weapon first comes out: a player carries 19 weapons and uses a few
+        w.loadSounds = () => MakeSounds(w, t);
         if (!WeaponTable.IsMelee(t.member))
         {
-            w.fireSound = WeaponSounds.Shot(t);
             w.fireAnim = WeaponClips.Fire(kit, t.fireLength, Kick(t.model));
             w.reloadAnim = WeaponClips.MagazineReload(kit, t.reloadLength);
-            w.reloadSound = ReloadSound(t);
             w.muzzle = MuzzleFlash(root.Transform.Find("Gun/Muzzle"), FlashScale(t.model));
             w.shellPos = root.Transform.Find("Gun/ShellPos");
             w.shell = ShellFor(t.model);
@@ -70,6 +68,18 @@ internal static partial class WeaponAssembly
         Wire(w, t, root.Transform, kit);
         foreach (var field in ClipsOf(w)) clips.AddClip(field);
         return root;
+    }
+
+    static void MakeSounds(WeaponBehaviour w, WeaponTuning t)
+    {
+        w.readySound = WeaponSounds.Ready;
+        w.emptySound = WeaponSounds.Empty;
+        if (!WeaponTable.IsMelee(t.member))
+        {
+            w.fireSound = WeaponSounds.Shot(t);
+            w.reloadSound = ReloadSound(t);
+        }
+        MemberSounds(w, t);
     }
 
     static AudioSource Source(GameObject on)

@@ -75,6 +75,9 @@ public abstract partial class WeaponBehaviour : Behaviour
 
     [NonCloned] bool throwing;
 
+    /// <summary>Makes the weapon's sounds the first time it wakes (set by the weapon's builder).</summary>
+    [NonCloned] internal Action? loadSounds;
+
     /// <summary>Set while a member's shot sequence (a bolt, a pump) runs, so no second shot slips in between two clips.</summary>
     [NonCloned] protected bool cycling;
 
@@ -87,6 +90,8 @@ public abstract partial class WeaponBehaviour : Behaviour
 
     protected override void Awake()
     {
+        loadSounds?.Invoke();
+        loadSounds = null;
         weaponfirer = rayfirer?.GetComponent<raycastfire>();
         playercontrol = player?.GetComponent<playercontroller>();
         myanimation = GetComponent<Animation>();
