@@ -77,7 +77,8 @@ public static partial class GunModels
     /// <summary>A recurve bow in the left hand, its string drawn by moving "Nock" (the string halves follow it) with the nocked "arrow".</summary>
     static void Bow(GunKit k)
     {
-        var bow = k.Group("Bow", k.Root, V(-0.06f, 0f, 0.12f), V(0f, 0f, -12f));
+        var bow = k.Group("Bow", k.Root, V(-0.04f, 0f, 0.12f), V(0f, 0f, -24f));
+        bow.LocalScale = V(0.6f, 0.6f, 0.6f);
         k.Box("Riser", bow, default, V(0.03f, 0.16f, 0.04f), GunPalette.DarkWood);
         foreach (float s in new[] { 1f, -1f })
         {
@@ -108,12 +109,12 @@ public static partial class GunModels
         k.Box("Stock", g, V(0f, 0f, 0.05f), V(0.04f, 0.05f, 0.42f), GunPalette.Wood);
         k.Wedge("Butt", g, V(0f, -0.01f, -0.22f), V(0.045f, 0.09f, 0.14f), GunPalette.Wood, V(0f, 0f, 180f));
         k.Box("Rail", g, V(0f, 0.03f, 0.12f), V(0.012f, 0.01f, 0.34f), GunPalette.Blued);
-        k.Box("Prod", g, V(0f, 0.03f, 0.3f), V(0.5f, 0.022f, 0.03f), GunPalette.Steel);
+        k.Box("Prod", g, V(0f, 0.03f, 0.3f), V(0.36f, 0.02f, 0.026f), GunPalette.Steel);
         k.Box("Stirrup", g, V(0f, 0.0f, 0.34f), V(0.06f, 0.06f, 0.01f), GunPalette.Blued);
         k.Box("Scope", g, V(0f, 0.07f, 0.05f), V(0.022f, 0.022f, 0.12f), GunPalette.Polymer);
         var str = k.Group("String", g, V(0f, 0.032f, 0.12f));
-        k.Box("CordL", str, V(-0.13f, 0f, 0.09f), V(0.27f, 0.003f, 0.003f), Bowstring, V(0f, -34f, 0f));
-        k.Box("CordR", str, V(0.13f, 0f, 0.09f), V(0.27f, 0.003f, 0.003f), Bowstring, V(0f, 34f, 0f));
+        k.Box("CordL", str, V(-0.09f, 0f, 0.09f), V(0.22f, 0.003f, 0.003f), Bowstring, V(0f, -45f, 0f));
+        k.Box("CordR", str, V(0.09f, 0f, 0.09f), V(0.22f, 0.003f, 0.003f), Bowstring, V(0f, 45f, 0f));
         var bolt = k.Group("arrow", g, V(0f, 0.042f, 0.2f));
         k.Tube("Shaft", bolt, default, 0.008f, 0.36f, GunPalette.Blued);
         k.Box("Head", bolt, V(0f, 0f, 0.19f), V(0.016f, 0.004f, 0.04f), GunPalette.Blade, V(0f, 0f, 45f));

@@ -16,10 +16,10 @@ public static partial class GunModels
     static readonly Material BottleGlass = new(new Color(0.35f, 0.6f, 0.35f, 0.75f)) { Name = "bottle glass", Transparent = true };
     static readonly Material Rag = M2("rag", 0.8f, 0.74f, 0.6f);
 
-    /// <summary>The chainsaw: engine body, handles, and a bar ("Blade") with the chain's teeth on it ("Chain").</summary>
+    /// <summary>The chainsaw ("Saw", pointing forward, a little up and in): engine body, handles, and a bar ("Blade") with the chain's teeth on it ("Chain").</summary>
     static void Chainsaw(GunKit k)
     {
-        var g = k.Root;
+        var g = k.Group("Saw", k.Root, default, V(-12f, -10f, -8f));
         k.Box("Engine", g, V(0f, 0f, 0f), V(0.09f, 0.1f, 0.2f), SawPaint);
         k.Box("Cover", g, V(0f, 0.05f, -0.02f), V(0.08f, 0.02f, 0.14f), GunPalette.Polymer);
         k.Tube("Exhaust", g, V(0.05f, 0.01f, 0.05f), 0.02f, 0.04f, GunPalette.Blued, V(0f, 90f, 0f));
@@ -30,8 +30,8 @@ public static partial class GunModels
         k.Box("Tip", blade, V(0f, 0f, 0.405f), V(0.008f, 0.04f, 0.02f), GunPalette.Bright);
         var chain = k.Group("Chain", blade, default);
         for (int i = 0; i < ChainTeeth; i++) k.Box("Tooth" + i, chain, ChainSpot(i / (float)ChainTeeth), V(0.012f, 0.012f, 0.018f), GunPalette.Blued);
+        // held by the rear handle: a left arm over the top handle would hide the view
         k.Hand("RightHand", V(0f, 0.02f, -0.14f), RightArm, parent: g);
-        k.Hand("LeftHand", V(-0.03f, 0.1f, 0.02f), LeftArm, 0.5f, g);
         Point(k, "Muzzle", blade, V(0f, 0f, 0.2f));
     }
 
@@ -75,14 +75,14 @@ public static partial class GunModels
     /// <summary>A riot shield in the left hand ("Shield", with its viewport) and a pistol in the right.</summary>
     static void Shield(GunKit k)
     {
-        var shield = k.Group("Shield", k.Root, V(-0.26f, -0.06f, 0.05f), V(0f, 18f, 0f));
+        var shield = k.Group("Shield", k.Root, V(-0.34f, -0.2f, 0.12f), V(8f, 32f, 6f));
         k.Box("Plate", shield, default, V(0.42f, 0.62f, 0.02f), ShieldFace);
         k.Box("Viewport", shield, V(0f, 0.18f, 0.003f), V(0.24f, 0.07f, 0.022f), Visor);
         k.Box("Rim", shield, V(0f, 0.315f, 0f), V(0.43f, 0.015f, 0.026f), GunPalette.Steel);
         k.Box("RimLow", shield, V(0f, -0.315f, 0f), V(0.43f, 0.015f, 0.026f), GunPalette.Steel);
         k.Box("Badge", shield, V(0f, -0.05f, 0.012f), V(0.12f, 0.03f, 0.002f), GunPalette.Brass);
         k.Hand("LeftHand", V(0.05f, 0f, -0.03f), LeftArm, 0.4f, shield);
-        Pistol(k, k.Group("Pistol", k.Root, default), GunPalette.Steel, GunPalette.Polymer);
+        Pistol(k, k.Group("Pistol", k.Root, V(0f, 0.01f, 0f)), GunPalette.Steel, GunPalette.Polymer);
         Point(k, "Muzzle", k.Root, V(0f, 0.034f, 0.17f));
         Point(k, "ShellPos", k.Root, V(0.03f, 0.045f, 0.07f));
     }
@@ -96,7 +96,7 @@ public static partial class GunModels
         k.Box("Fuze", bomb, V(0f, 0.04f, 0f), V(0.05f, 0.02f, 0.03f), GunPalette.Polymer);
         k.Box("Lamp", bomb, V(0.015f, 0.052f, 0f), V(0.01f, 0.006f, 0.01f), Red);
         k.Hand("RightHand", V(0.02f, -0.04f, -0.01f), RightArm, parent: bomb);
-        var det = k.Group("Detonator", k.Root, V(-0.2f, -0.02f, 0.04f), V(-10f, 15f, 0f));
+        var det = k.Group("Detonator", k.Root, V(-0.16f, -0.01f, 0.04f), V(-10f, 15f, 0f));
         k.Box("Body", det, default, V(0.05f, 0.09f, 0.03f), GunPalette.Olive);
         k.Box("Antenna", det, V(0.015f, 0.08f, 0f), V(0.005f, 0.08f, 0.005f), GunPalette.Blued);
         var button = k.Group("Button", det, V(0f, 0.05f, 0f));
@@ -108,13 +108,13 @@ public static partial class GunModels
     /// <summary>A bottle with a rag in the right hand ("Bottle", its flame point "Rag") and a lighter in the left ("Lighter", flame point "Flint").</summary>
     static void Molotov(GunKit k)
     {
-        var bottle = k.Group("Bottle", k.Root, V(0.02f, 0.02f, 0.06f), V(-15f, 0f, -10f));
+        var bottle = k.Group("Bottle", k.Root, V(0.03f, -0.03f, 0.06f), V(-15f, 0f, -10f));
         k.Tube("Glass", bottle, default, 0.06f, 0.16f, BottleGlass, V(-90f, 0f, 0f));
         k.Tube("Neck", bottle, V(0f, 0.11f, 0f), 0.024f, 0.07f, BottleGlass, V(-90f, 0f, 0f));
-        k.Box("Rag", bottle, V(0f, 0.16f, 0f), V(0.03f, 0.05f, 0.03f), Rag, V(10f, 20f, 8f));
+        k.Box("Rag", bottle, V(0f, 0.155f, 0f), V(0.02f, 0.035f, 0.02f), Rag, V(10f, 20f, 8f));
         Point(k, "Rag", bottle, V(0f, 0.19f, 0f));
         k.Hand("RightHand", V(0f, -0.02f, 0f), RightArm, parent: bottle);
-        var lighter = k.Group("Lighter", k.Root, V(-0.2f, -0.04f, 0.05f), V(0f, 10f, 0f));
+        var lighter = k.Group("Lighter", k.Root, V(-0.15f, -0.02f, 0.05f), V(0f, 10f, 0f));
         k.Box("Case", lighter, default, V(0.03f, 0.045f, 0.012f), GunPalette.Bright);
         k.Box("Lid", lighter, V(0f, 0.03f, -0.008f), V(0.03f, 0.016f, 0.004f), GunPalette.Bright, V(-60f, 0f, 0f));
         Point(k, "Flint", lighter, V(0f, 0.035f, 0f));

@@ -106,7 +106,7 @@ internal static partial class WeaponAssembly
                 m.fireSound = SoundBank.Whoosh();
                 m.readySound = ArsenalSfx.Lighter();
                 m.handbottle = m.projectilePos = Part("Bottle");
-                m.ragFlame = HeldFlame(Part("Bottle/Rag"), 1f);
+                m.ragFlame = HeldFlame(Part("Bottle/Rag"), 1.6f);
                 m.lighterFlame = HeldFlame(Part("Lighter/Flint"), 0.35f);
                 m.clipShell = null;
                 break;
@@ -150,7 +150,12 @@ internal static partial class WeaponAssembly
     {
         if (at is null) return null;
         var p = BottleTemplates.RagFlame(at);
-        p.StartSize = (0.04f * scale, 0.07f * scale);
+        // held close to the eye: the flame stays on the rag instead of trailing through the view
+        p.SimulationSpace = ParticleSpace.Local;
+        p.StartSpeed = (0.02f, 0.06f);
+        p.StartLifetime = (0.15f, 0.25f);
+        p.GravityModifier = -0.1f;
+        p.StartSize = (0.025f * scale, 0.045f * scale);
         p.Render.WeaponLayer = true;
         if (p.GetComponent<Light>() is { } light) light.Intensity = 0.6f * scale;
         return p;

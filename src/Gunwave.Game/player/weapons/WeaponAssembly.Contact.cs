@@ -22,8 +22,8 @@ internal static partial class WeaponAssembly
         idle.Pitch = 0.55f;
         idle.Volume = 0.35f;
         c.idleSource = idle;
-        var bladePart = root.Find("Gun/Blade")!;
-        c.chain = root.Find("Gun/Blade/Chain")?.GameObject.AddComponent<ChainRun>();
+        var bladePart = root.Find("Gun/Saw/Blade")!;
+        c.chain = root.Find("Gun/Saw/Blade/Chain")?.GameObject.AddComponent<ChainRun>();
 
         // the cutting volume: a kinematic body so it meets whatever it is pushed into
         var teeth = new GameObject("CuttingEdge") { Layer = GameLayers.Player };
@@ -104,6 +104,9 @@ internal static partial class WeaponAssembly
         var pilot = BottleTemplates.RagFlame(nozzle);
         pilot.StartColor = new Color(0.5f, 0.7f, 1f);
         pilot.StartSize = (0.02f, 0.035f);
+        pilot.SimulationSpace = ParticleSpace.Local;
+        pilot.StartSpeed = (0.02f, 0.05f);
+        pilot.StartLifetime = (0.1f, 0.2f);
         pilot.Render.WeaponLayer = true;
         if (pilot.GetComponent<Light>() is { } glow) EngineObject.DestroyImmediate(glow);
     }
