@@ -40,10 +40,24 @@ public sealed class AnimatorController
         return l;
     }
 
-    /// <summary>Resolves names to indices; throws naming the controller, layer and state of a broken reference.</summary>
+    readonly object preparing = new();
+
+    /// <summary>
+    /// Resolves names to indices; throws naming the controller, layer and state of a broken
+    /// reference. One controller is shared by every rig that uses it, also by worlds running on
+    /// other threads (tests side by side), so the first to start it prepares it alone.
+    /// </summary>
     internal void Prepare()
     {
-        if (prepared) return;
+        if (Volatile.Read(ref prepared)) return;
+        lock (preparing)
+        {
+            if (!prepared) PrepareNow();
+        }
+    }
+
+    void PrepareNow()
+    {
         ParameterIndex.Clear();
         for (int i = 0; i < Parameters.Count; i++)
         {
@@ -73,7 +87,7 @@ public sealed class AnimatorController
             }
             foreach (var t in layer.AnyStateTransitions) Resolve(layer, t, $"transition from any state -> '{t.Destination}'");
         }
-        prepared = true;
+        Volatile.Write(ref prepared, true);
     }
 
     void Resolve(AnimatorLayer layer, AnimatorTransition t, string what)

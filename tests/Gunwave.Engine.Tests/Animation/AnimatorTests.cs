@@ -327,4 +327,30 @@ public class AnimatorActivationTests
         Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName(state));
         Assert.Equal(speed, a.GetFloat("Speed"));
     }
+
+    [Fact]
+    public void A_controller_shared_by_worlds_on_several_threads_is_prepared_once_without_tripping_over_itself()
+    {
+        for (int round = 0; round < 40; round++)
+        {
+            var c = new AnimatorController("shared");
+            for (int i = 0; i < 30; i++) c.Float("f" + i).Bool("b" + i);
+            var layer = c.AddLayer("Base");
+            for (int i = 0; i < 20; i++) layer.AddState("s" + i, new ClipBuilder("c" + i, 1f).Position("", (0, 0, 0, 0), (1, 1, 0, 0)).Build()).AddTransition("s" + ((i + 1) % 20)).If("b" + i);
+            var failures = new System.Collections.Concurrent.ConcurrentBag<Exception>();
+            Parallel.For(0, 8, _ =>
+            {
+                try
+                {
+                    c.Prepare();
+                }
+                catch (Exception e)
+                {
+                    failures.Add(e);
+                }
+            });
+            Assert.Empty(failures);
+            Assert.Equal(60, c.ParameterIndex.Count);
+        }
+    }
 }
