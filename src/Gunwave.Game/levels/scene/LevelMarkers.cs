@@ -20,7 +20,7 @@ public class PickupSpot : Component
     public string kind = "health";
 }
 
-/// <summary>An explosive barrel placed by the layout; shooting it sets it off once explosives are in.</summary>
+/// <summary>An explosive barrel placed by the layout (its <see cref="explosive"/> sets it off when shot enough).</summary>
 public class BarrelSpot : Component
 {
 }

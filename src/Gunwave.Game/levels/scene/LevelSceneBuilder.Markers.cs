@@ -72,6 +72,7 @@ public static partial class LevelSceneBuilder
                     b.Box(kit.Cloth, V(0, 0.18f, 0), V(0.7f, 0.36f, 0.35f)).Box(kit.Lamp, V(0, 0.28f, -0.18f), V(0.5f, 0.06f, 0.01f));
                     break;
                 case "grenade":
+                    t.GameObject.AddComponent<grenadepickup>();
                     b.Box(kit.Wood, V(0, 0.12f, 0), V(0.6f, 0.24f, 0.4f)).Sphere(kit.Cloth, V(-0.12f, 0.3f, 0), V(0.16f, 0.2f, 0.16f)).Sphere(kit.Cloth, V(0.12f, 0.3f, 0), V(0.16f, 0.2f, 0.16f));
                     break;
                 default:
@@ -91,6 +92,7 @@ public static partial class LevelSceneBuilder
             var t = Spot(barrels, $"Barrel {i}", layout.barrels[i]);
             t.GameObject.Tag = "Drum";
             t.GameObject.AddComponent<BarrelSpot>();
+            PropTemplates.Arm(t.GameObject);
             new PropBuilder(t.GameObject, 1f).Cone(red, V(0, 0, 0), 0.3f, 0.3f, 0.9f, 14).Cone(kit.Lamp, V(0, 0.55f, 0), 0.305f, 0.305f, 0.12f, 14).Post(V(0, 0.45f, 0), 0.31f, 0.9f).Finish();
         }
         var ladders = Child(root, "Ladders");

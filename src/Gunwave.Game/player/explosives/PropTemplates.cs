@@ -45,6 +45,20 @@ public static class PropTemplates
         return root;
     }
 
+    /// <summary>
+    /// Makes a level's barrel prop explosive where it stands: two 50-damage shots set it off, with
+    /// the barrel's blast and wreck (it keeps its own model and collider, and stays put until then).
+    /// </summary>
+    public static explosive Arm(GameObject prop)
+    {
+        var e = prop.AddComponent<explosive>();
+        e.explosion = ArsenalResources.Load(ArsenalResources.BarrelExplosion);
+        e.spawnobject = ArsenalResources.Load(ArsenalResources.BarrelWreck);
+        e.power = 400f;
+        prop.Tag = explosive.DrumTag;
+        return e;
+    }
+
     /// <summary>What is left of a barrel: a torn, smoking shell and its lid thrown aside.</summary>
     public static GameObject BarrelWreck()
     {
