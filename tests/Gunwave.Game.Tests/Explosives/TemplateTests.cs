@@ -41,4 +41,29 @@ public class TemplateTests
         var hurt = Resources.Load<creeper>(ArsenalResources.Creeper)!.hurtSounds;
         Assert.True(hurt.Distinct().Count() >= 2);
     }
+
+    [Fact]
+    public void The_designer_s_tuning_file_reaches_the_templates()
+    {
+        using var content = TempContent.CopyOfShipped();
+        var node = System.Text.Json.Nodes.JsonNode.Parse(content.Read(ArsenalTuning.ResourcePath + ".json"))!;
+        node["grenadeFuse"] = 3.5;
+        node["explosion"]!["radius"] = 7;
+        node["creeper"]!["runspeed"] = 6.5;
+        content.Write(ArsenalTuning.ResourcePath + ".json", node.ToJsonString());
+        using var host = new GameHost(new GameHostOptions
+        {
+            ContentDirectory = content.Root,
+            Install = w =>
+            {
+                w.MakeCurrent();
+                SoundBank.RegisterDefaults(w.Resources, withContentFiles: false);
+                ArsenalResources.Register(w.Resources);
+            },
+        });
+        Assert.Equal(3.5f, Resources.Load<grenade>(ArsenalResources.Grenade)!.waitTime);
+        Assert.Equal(7f, Resources.Load<explosionForce>(ArsenalResources.Explosion)!.radius);
+        Assert.Equal(6.5f, Resources.Load<creeper>(ArsenalResources.Creeper)!.runspeed);
+        Assert.Equal(100f, Resources.Load<explosive>(ArsenalResources.ExplosiveBarrel)!.hitpoints);
+    }
 }

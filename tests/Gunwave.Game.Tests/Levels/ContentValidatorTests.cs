@@ -44,6 +44,9 @@ public class ContentValidatorTests
         { "a gun list of the wrong length", "profile/default.json", "profile/default.json: field 'vehiclesUnlocked': has 15 entries but the shop has 16 guns" },
         { "a chapter with more levels than its folder", "profile/default.json", "ScriptableObj/LevelsData/LevelMode0/10.json: missing: level 10 of CarbineMode chapter 0" },
         { "an enemy with an unknown gun", "enemies/Gunner.json", "enemies/Gunner.json: field 'gun': there is no gun 'laser'" },
+        { "an unknown explosives field", "explosives/arsenal.json", "explosives/arsenal.json: unknown field 'creeper.hitpoint'" },
+        { "a blast that reaches nowhere", "explosives/arsenal.json", "explosives/arsenal.json: field 'barrelExplosion.radius': must be above 0" },
+        { "a creeper that sees behind itself", "explosives/arsenal.json", "explosives/arsenal.json: field 'creeper.viewangle': must be between 0 and 180 degrees" },
     };
 
     static void Break(TempContent c, string what, string file)
@@ -72,6 +75,9 @@ public class ContentValidatorTests
                 Edit(c, file, n => { var ch = n["gamemode"]![1]!["gamedata"]![0]!; ch["levelUnlocked"]!.AsArray().Add(false); ch["levelstar"]!.AsArray().Add(0); });
                 break;
             case "an enemy with an unknown gun": Edit(c, file, n => n["gun"] = "laser"); break;
+            case "an unknown explosives field": Edit(c, file, n => n["creeper"]!["hitpoint"] = 90); break;
+            case "a blast that reaches nowhere": Edit(c, file, n => n["barrelExplosion"]!["radius"] = 0); break;
+            case "a creeper that sees behind itself": Edit(c, file, n => n["creeper"]!["viewangle"] = 270); break;
         }
     }
 

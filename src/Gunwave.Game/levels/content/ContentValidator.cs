@@ -5,7 +5,7 @@ namespace Gunwave.Game;
 
 /// <summary>
 /// Checks the content a level designer edits, as CI and `--validate-content` run it: the default
-/// profile, the enemy soldiers, every scene layout and every level data asset, each level against
+/// profile, the enemy soldiers, the explosives' tuning, every scene layout and every level data asset, each level against
 /// the limits that let it be completed and against the scenes it plays in. Every error is one
 /// line naming the file (under the content folder) and the field.
 /// </summary>
@@ -35,6 +35,7 @@ public sealed partial class ContentValidator
             v.Scenes();
             var profile = v.Profile();
             v.Levels(profile);
+            v.Arsenal();
         }
         finally
         {

@@ -41,7 +41,6 @@ public static class CreeperModel
         capsule.Center = new Vector3(0f, BodyHeight, 0f);
 
         var agent = root.AddComponent<NavMeshAgent>();
-        agent.Speed = 2f;
         agent.Acceleration = 12f;
         agent.AngularSpeed = 300f;
         agent.Radius = 0.45f;
@@ -53,8 +52,16 @@ public static class CreeperModel
         c.agent = agent;
         c.animator = animator;
         c.spawnobject = body;
-        c.wanderRadius = 6f;
-        c.wanderTimer = 4f;
+        var tune = ArsenalTuning.Current.creeper;
+        c.hitpoints = tune.hitpoints;
+        c.walkspeed = agent.Speed = tune.walkspeed;
+        c.runspeed = tune.runspeed;
+        c.viewangle = tune.viewangle;
+        c.viewdistance = tune.viewdistance;
+        c.attackdistance = tune.attackdistance;
+        c.wanderRadius = tune.wanderRadius;
+        c.wanderTimer = tune.wanderTimer;
+        c.walltreshold = tune.walltreshold;
         c.myaudio = ProjectileTemplates.Source(root, 3f);
         c.hurtSounds = [ArsenalSfx.CreeperHurt(0), ArsenalSfx.CreeperHurt(1), ArsenalSfx.CreeperHurt(2)];
         c.voice = ProjectileTemplates.Source(root, 3f);

@@ -11,16 +11,17 @@ namespace Gunwave.Game;
 public static class ExplosionTemplates
 {
     /// <summary>Grenade, rocket, remote bomb, launcher slug.</summary>
-    public static GameObject Blast() => Build("Explosion", size: 1f, radius: 5f, power: 600f, damage: 150f);
+    public static GameObject Blast() => Build("Explosion", ArsenalTuning.Current.explosion);
 
     /// <summary>An exploding barrel or drum: a bigger fireball, the same reach and harm.</summary>
-    public static GameObject BarrelBlast() => Build("BarrelExplosion", size: 1.5f, radius: 5f, power: 900f, damage: 150f);
+    public static GameObject BarrelBlast() => Build("BarrelExplosion", ArsenalTuning.Current.barrelExplosion);
 
     /// <summary>The pulser's small energy blast.</summary>
-    public static GameObject SmallBlast() => Build("SmallExplosion", size: 0.5f, radius: 2.5f, power: 250f, damage: 60f);
+    public static GameObject SmallBlast() => Build("SmallExplosion", ArsenalTuning.Current.smallExplosion);
 
-    static GameObject Build(string name, float size, float radius, float power, float damage)
+    static GameObject Build(string name, BlastTuning t)
     {
+        float size = t.size, radius = t.radius, power = t.power, damage = t.damage;
         var root = new GameObject(name);
         root.SetActive(false);
         var fx = EffectPrefabs.Explosion(size, withSound: false);
@@ -43,20 +44,22 @@ public static class ExplosionTemplates
     /// </summary>
     public static GameObject Fire()
     {
+        var tuning = ArsenalTuning.Current;
+        float burns = tuning.fireSeconds;
         var root = new GameObject("MolotovFire");
         root.SetActive(false);
         var blast = root.AddComponent<explosionForce>();
-        blast.radius = 2.5f;
-        blast.power = 60f;
-        blast.damage = 20f;
-        blast.waitTime = 8f;
+        blast.radius = tuning.fire.radius;
+        blast.power = tuning.fire.power;
+        blast.damage = tuning.fire.damage;
+        blast.waitTime = burns + 2f;
         blast.myaudio = Source(root, 4f);
         blast.explodeSounds = [ArsenalSfx.Ignite(0), ArsenalSfx.Ignite(1), ArsenalSfx.Ignite(2)];
 
         var flames = Emitter(root.Transform, "Flames", p =>
         {
             p.Looping = false;
-            p.Duration = 6f;
+            p.Duration = burns;
             p.RateOverTime = 70f;
             p.SimulationSpace = ParticleSpace.World;
             p.Shape.Kind = ParticleShapeKind.Box;
@@ -78,7 +81,7 @@ public static class ExplosionTemplates
         Emitter(root.Transform, "Smoke", p =>
         {
             p.Looping = false;
-            p.Duration = 6.5f;
+            p.Duration = burns + 0.5f;
             p.RateOverTime = 10f;
             p.SimulationSpace = ParticleSpace.World;
             p.Shape.Kind = ParticleShapeKind.Hemisphere;
@@ -113,7 +116,7 @@ public static class ExplosionTemplates
         body.IsKinematic = true;
         body.UseGravity = false;
         var burn = zone.AddComponent<triggerdamage>();
-        burn.damage = 25f;
+        burn.damage = tuning.fireDamagePerSecond;
         burn.setOn = true;
         burn.impactsound = ArsenalSfx.Sizzle();
         burn.myAudioSource = Source(zone, 3f);
@@ -127,6 +130,7 @@ public static class ExplosionTemplates
         crackle.MaxDistance = 60f;
 
         var burnOut = root.AddComponent<FireBurnOut>();
+        burnOut.seconds = burns;
         burnOut.volume = burn;
         burnOut.crackle = crackle;
         burnOut.glow = light;

@@ -23,6 +23,8 @@ public static class ProjectileTemplates
         Body(root, 0.4f, drag: 0.1f).AngularDrag = 0.6f;
         var g = root.AddComponent<grenade>();
         g.explosion = explosion;
+        g.waitTime = ArsenalTuning.Current.grenadeFuse;
+        g.hitpoints = ArsenalTuning.Current.grenadeHitpoints;
         g.bounceSource = Source(root, 1f);
         g.bounceSound = ArsenalSfx.GrenadeBounce();
         root.SetActive(true);
@@ -61,6 +63,7 @@ public static class ProjectileTemplates
         motor.Volume = 0.6f;
         var r = root.AddComponent<rocket>();
         r.explosion = explosion;
+        r.waitTime = ArsenalTuning.Current.rocketLifetime;
         root.SetActive(true);
         return root;
     }
@@ -125,7 +128,7 @@ public static class ProjectileTemplates
         Body(root, bolt ? 0.6f : 0.5f, drag: bolt ? 1.2f : 1.6f);
         var a = root.AddComponent<arrow>();
         a.speed = bolt ? 120f : 100f;
-        a.damage = bolt ? 80f : 50f;
+        a.damage = bolt ? ArsenalTuning.Current.boltDamage : ArsenalTuning.Current.arrowDamage;
         a.myaudio = Source(root, 2f);
         a.hitSound = ArsenalSfx.ArrowHit();
         root.SetActive(true);
@@ -153,6 +156,7 @@ public static class ProjectileTemplates
         light.Intensity = 1.5f;
         var bomb = root.AddComponent<remotebomb>();
         bomb.explosion = explosion;
+        bomb.waitdetonate = ArsenalTuning.Current.remoteBombDelay;
         bomb.myaudio = Source(root, 2f);
         bomb.armSound = ArsenalSfx.BombArm();
         bomb.blinker = light;

@@ -12,11 +12,11 @@ namespace Gunwave.Game;
 public static class PropTemplates
 {
     public static GameObject ExplosiveBarrel(GameObject? explosion, GameObject? wreck)
-        => Barrel("ExplosiveBarrel", BarrelRed, 100f, explosion, wreck, height: 0.9f, radius: 0.3f, power: 400f);
+        => Barrel("ExplosiveBarrel", BarrelRed, ArsenalTuning.Current.barrelHitpoints, explosion, wreck, height: 0.9f, radius: 0.3f, power: 400f);
 
     /// <summary>A taller drum that takes more to set off.</summary>
     public static GameObject FuelDrum(GameObject? explosion, GameObject? wreck)
-        => Barrel("FuelDrum", DrumBlue, 150f, explosion, wreck, height: 1.1f, radius: 0.33f, power: 500f);
+        => Barrel("FuelDrum", DrumBlue, ArsenalTuning.Current.drumHitpoints, explosion, wreck, height: 1.1f, radius: 0.33f, power: 500f);
 
     static GameObject Barrel(string name, Material paint, float hitpoints, GameObject? explosion, GameObject? wreck, float height, float radius, float power)
     {
@@ -52,6 +52,7 @@ public static class PropTemplates
     public static explosive Arm(GameObject prop)
     {
         var e = prop.AddComponent<explosive>();
+        e.hitpoints = ArsenalTuning.Current.barrelHitpoints;
         e.explosion = ArsenalResources.Load(ArsenalResources.BarrelExplosion);
         e.spawnobject = ArsenalResources.Load(ArsenalResources.BarrelWreck);
         e.power = 400f;
