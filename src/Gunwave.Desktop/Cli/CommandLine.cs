@@ -48,7 +48,7 @@ internal static class CommandLine
         return options;
     }
 
-    static OptionSpec? Find(string name)
+    static OptionDef? Find(string name)
     {
         foreach (var s in OptionTable.All)
             if (s.Name == name) return s;
@@ -87,5 +87,5 @@ internal static class CommandLine
         return sb.ToString();
     }
 
-    static string Left(OptionSpec s) => s.TakesValue ? $"{s.Name} {s.ValueName}" : s.Name;
+    static string Left(OptionDef s) => s.TakesValue ? $"{s.Name} {s.ValueName}" : s.Name;
 }

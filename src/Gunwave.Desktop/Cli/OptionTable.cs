@@ -1,4 +1,4 @@
-using static Gunwave.Desktop.Cli.OptionSpec;
+using static Gunwave.Desktop.Cli.OptionDef;
 
 namespace Gunwave.Desktop.Cli;
 
@@ -9,7 +9,7 @@ namespace Gunwave.Desktop.Cli;
 /// </summary>
 internal static class OptionTable
 {
-    public static readonly OptionSpec[] All =
+    public static readonly OptionDef[] All =
     [
         Switch("--headless", "run the game with no window and no sound device (fixed 1/60 s frames)", o => o.Headless = true),
         Value("--data-dir", "DIR", "keep saves, settings and logs in DIR (else $GUNWAVE_DATA_DIR, else the XDG data home)",

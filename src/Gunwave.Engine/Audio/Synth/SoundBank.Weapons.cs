@@ -3,12 +3,12 @@ namespace Gunwave.Engine;
 // Shots, actions and machine loops.
 public static partial class SoundBank
 {
-    public static AudioClip Gunshot(GunshotKind kind) => Cached("gunshot-" + kind, () => Shot(GunshotSpec.For(kind)));
+    public static AudioClip Gunshot(GunshotKind kind) => Cached("gunshot-" + kind, () => Shot(GunshotRecipe.For(kind)));
 
     /// <summary>A gunshot from a recipe of your own (not cached: keep the clip you get).</summary>
-    public static AudioClip Gunshot(GunshotSpec recipe, string name = "gunshot") => Shot(recipe).ToClip(name);
+    public static AudioClip Gunshot(GunshotRecipe recipe, string name = "gunshot") => Shot(recipe).ToClip(name);
 
-    static Wave Shot(GunshotSpec s)
+    static Wave Shot(GunshotRecipe s)
     {
         var crack = Wave.Noise(NoiseColor.White, 0.012f, 1f, s.Seed).HighPass(2500f).Envelope(Adsr.Hit(0.0003f, 0.012f));
         var blast = Wave.Noise(NoiseColor.White, s.Length, 1f, s.Seed + 100)

@@ -10,7 +10,7 @@ public enum MusicKind { Menu, Game, Boss }
 /// The game's stock sounds, made by code: gunshots, reload noises, footsteps, impacts,
 /// explosions, interface clicks, coins, jingles, machine loops and music loops. Each is built
 /// once and shared (clips never change). The recipes are meant to be tuned: a gunshot is a
-/// <see cref="GunshotSpec"/>, and a sound file of the same name under content/audio replaces a
+/// <see cref="GunshotRecipe"/>, and a sound file of the same name under content/audio replaces a
 /// stock sound (see <see cref="RegisterDefaults"/>).
 /// </summary>
 public static partial class SoundBank

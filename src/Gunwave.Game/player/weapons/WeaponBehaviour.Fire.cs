@@ -24,6 +24,31 @@ public abstract partial class WeaponBehaviour
         if (currentammo <= 0) reload();
     }
 
+    /// <summary>
+    /// The pump cycle of the pump guns: the shot, the fire clip, then (unless that was the last
+    /// cartridge) the pump with its sound and a case, each waited for.
+    /// </summary>
+    protected IEnumerator PumpCycle(AnimationClip? pumpAnim, AudioClip? pumpSound, bool withRecoil)
+    {
+        cycling = true;
+        Kick();
+        if (withRecoil) cameracontroller?.dorecoil(recoil);
+        Flash(muzzle);
+        Pellets();
+        ShotSound(fireAudioSource, 0.1f);
+        Play(fireAnim);
+        currentammo -= 1;
+        yield return Wait.Seconds(Length(fireAnim));
+        if (currentammo > 0)
+        {
+            PlayOnce(myAudioSource, pumpSound);
+            Play(pumpAnim);
+            EjectCase(shellPos, shellejectdelay);
+            yield return Wait.Seconds(Length(pumpAnim));
+        }
+        cycling = false;
+    }
+
     /// <summary>The muzzle flash of the next shot.</summary>
     protected virtual Transform? NextMuzzle() => muzzle;
 

@@ -20,7 +20,7 @@ public static class WeaponSounds
     /// <summary>A gun's shot: its kind's recipe with the weapon's own tweaks.</summary>
     public static AudioClip Shot(WeaponTuning t)
     {
-        var recipe = GunshotSpec.For(t.shot);
+        var recipe = GunshotRecipe.For(t.shot);
         if (t.shotLength > 0f) recipe = recipe with { Length = t.shotLength };
         if (t.shotBrightHz > 0f) recipe = recipe with { BrightHz = t.shotBrightHz };
         if (t.shotThumpHz > 0f) recipe = recipe with { ThumpFromHz = t.shotThumpHz, ThumpToHz = t.shotThumpHz * 0.35f };

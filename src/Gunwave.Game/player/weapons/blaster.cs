@@ -20,22 +20,7 @@ public class blaster : WeaponBehaviour
 
     IEnumerator PumpSequence()
     {
-        cycling = true;
-        Kick();
-        Flash(muzzle);
-        Pellets();
-        ShotSound(fireAudioSource, 0.1f);
-        Play(fireAnim);
-        currentammo -= 1;
-        yield return Wait.Seconds(Length(fireAnim));
-        if (currentammo > 0)
-        {
-            PlayOnce(myAudioSource, pumpSound);
-            Play(pumpAnim);
-            EjectCase(shellPos, shellejectdelay);
-            yield return Wait.Seconds(Length(pumpAnim));
-        }
-        cycling = false;
+        yield return PumpCycle(pumpAnim, pumpSound, withRecoil: false);
         if (currentammo <= 0) reload();
     }
 }

@@ -36,26 +36,7 @@ public class shotgun : WeaponBehaviour
         StartCoroutine(PumpSequence());
     }
 
-    IEnumerator PumpSequence()
-    {
-        cycling = true;
-        Kick();
-        cameracontroller?.dorecoil(recoil);
-        Flash(muzzle);
-        Pellets();
-        ShotSound(fireAudioSource, 0.1f);
-        Play(fireAnim);
-        currentammo -= 1;
-        yield return Wait.Seconds(Length(fireAnim));
-        if (currentammo > 0)
-        {
-            PlayOnce(myAudioSource, pumpSound);
-            Play(pumpAnim);
-            EjectCase(shellPos, shellejectdelay);
-            yield return Wait.Seconds(Length(pumpAnim));
-        }
-        cycling = false;
-    }
+    IEnumerator PumpSequence() => PumpCycle(pumpAnim, pumpSound, withRecoil: true);
 
     protected override void BeginReload() => StartCoroutine(ShellByShell());
 

@@ -5,7 +5,7 @@ namespace Gunwave.Engine;
 /// brightness closes from <see cref="BrightHz"/> to <see cref="DullHz"/>, a falling low thump, grit,
 /// an optional mechanical click, and the space around it (room and slap-back echo).
 /// </summary>
-public sealed record GunshotSpec
+public sealed record GunshotRecipe
 {
     /// <summary>Seconds of the clip before the room's tail.</summary>
     public float Length { get; init; } = 0.45f;
@@ -39,7 +39,7 @@ public sealed record GunshotSpec
 
     public int Seed { get; init; } = 1;
 
-    public static GunshotSpec For(GunshotKind kind) => kind switch
+    public static GunshotRecipe For(GunshotKind kind) => kind switch
     {
         GunshotKind.Revolver => new() { Length = 0.6f, BrightHz = 4500f, DullHz = 450f, BlastHalfLife = 0.05f, ThumpFromHz = 130f, ThumpToHz = 45f, ThumpGain = 0.85f, MechanismAt = 0f, RoomSize = 0.45f, RoomMix = 0.3f, Seed = 2 },
         GunshotKind.Rifle => new() { Length = 0.6f, CrackGain = 1f, BrightHz = 7000f, DullHz = 500f, BlastHalfLife = 0.05f, ThumpFromHz = 140f, ThumpToHz = 45f, ThumpGain = 0.8f, Drive = 3f, MechanismAt = 0.045f, RoomSize = 0.5f, RoomMix = 0.3f, Seed = 3 },
