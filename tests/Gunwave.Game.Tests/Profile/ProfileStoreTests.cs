@@ -103,6 +103,42 @@ public class ProfileStoreTests
         }
     }
 
+    [Theory]
+    [InlineData("ar-SA")] // its calendar begins in 1900
+    [InlineData("fa-IR")] // its calendar begins in 622
+    [InlineData("th-TH")]
+    [InlineData("de-DE")]
+    public void The_profile_saves_and_loads_under_a_calendar_that_cannot_hold_year_one(string culture)
+    {
+        var before = CultureInfo.CurrentCulture;
+        var data = Directory.CreateTempSubdirectory("gunwave-calendar-").FullName;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(culture);
+            var claimed = new DateTime(2031, 7, 14, 23, 59, 58);
+            using (var first = GameTest.Start(data))
+            {
+                // a fresh profile: every timer at the earliest moment, which these calendars cannot write
+                Assert.NotNull(StoredKeys.Text(DB.PrefsKey));
+                Toolbox.DB.Prefs.GoldCoins = 321;
+                Toolbox.DB.Prefs.Airdroptime = claimed;
+                Toolbox.DB.Save_Json_Prefs();
+                Assert.DoesNotContain(first.Log.Entries, e => e.Level >= LogLevel.Warning);
+            }
+            using var second = GameTest.Start(data);
+            var p = Toolbox.DB.Prefs;
+            Assert.Equal(321, p.GoldCoins);
+            Assert.Equal(DateTime.MinValue, p.Dailyhealthinjectiontime);
+            Assert.Equal(DateTime.MinValue, p.NextDailyRewardTime);
+            Assert.Equal(claimed, p.Airdroptime); // the earliest moments before it parsed, so the load went on
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+            Directory.Delete(data, true);
+        }
+    }
+
     [Fact]
     public void Moments_round_trip_in_the_same_culture()
     {
