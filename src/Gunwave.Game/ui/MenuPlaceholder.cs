@@ -4,10 +4,21 @@ namespace Gunwave.Game;
 
 /// <summary>
 /// The menu's buttons until the menu screens are built: play the first campaign chapter, the
-/// training ground, withdraw privacy consent, open one of our other games, quit.
+/// training ground, withdraw privacy consent, open one of our other games, quit. A save from an
+/// older build may lack the campaign's first chapter or the training mode; what it lacks is not offered.
 /// </summary>
 public sealed class MenuPlaceholder : Behaviour
 {
+    public GameObject? playButton;
+    public GameObject? trainingButton;
+
+    protected override void Start()
+    {
+        var p = Toolbox.DB.Prefs;
+        playButton?.SetActive(p.TryGetChapter(Constants.gameModeIndex_Mode1, 0) is not null);
+        trainingButton?.SetActive(p.TryGetChapter(Constants.gameModeIndex_Mode12, 0) is not null);
+    }
+
     public void OnPress_Play()
     {
         var s = Toolbox.Soundmanager;
@@ -15,10 +26,10 @@ public sealed class MenuPlaceholder : Behaviour
         var p = Toolbox.DB.Prefs;
         p.LastSelectedGameMode = Constants.gameModeIndex_Mode1;
         p.LastSelectedchapter_of_gamemode = 0;
-        p.LastSelectedscenename = "VEXA ENV";
-        Toolbox.GameManager.Analytics_DesignEvent("MainMenu_Press_Next");
+        int scene = p.Get_LastSelectedGameModeSceneIndex();
+        Toolbox.GameManager.FBAnalytic_EventDesign("MainMenu_Press_Next");
         Toolbox.UIManager?.UIDummy_Loading?.SetActive(true);
-        Toolbox.GameManager.LoadLevel(Constants.sceneIndex_GameMode1);
+        Toolbox.GameManager.LoadLevel(scene);
     }
 
     public void OnPress_Training()
@@ -26,6 +37,7 @@ public sealed class MenuPlaceholder : Behaviour
         var s = Toolbox.Soundmanager;
         s.PlaySound(s.PlayButtonMainMenuclick);
         Toolbox.DB.Prefs.LastSelectedGameMode = Constants.gameModeIndex_Mode12;
+        Toolbox.DB.Prefs.LastSelectedchapter_of_gamemode = 0;
         Toolbox.UIManager?.UIDummy_Loading?.SetActive(true);
         Toolbox.GameManager.LoadLevel(Constants.sceneIndex_trainingmode);
     }
@@ -44,6 +56,7 @@ public sealed class MenuPlaceholder : Behaviour
     {
         var s = Toolbox.Soundmanager;
         s.PlaySound(s.On_PressMoreGameRateus);
+        Toolbox.GameManager.FBAnalytic_EventDesign("MainMenu_Press_MoreGames");
         var icons = Toolbox.AdIconHandler.Icons;
         if (index >= 0 && index < icons.Count) Application.OpenUrl(icons[index].storeUrl);
     }

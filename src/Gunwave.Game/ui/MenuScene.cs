@@ -33,8 +33,8 @@ public static class MenuScene
         ui.coinsTxt = UiFactory.Text(coins.Transform, "Amount", "0", 52f).Stretched(100f, 20f, 0f, 0f);
         ui.coinsTxt.Alignment = UiAlign.MiddleRight;
 
-        MenuButton(main, "PlayButton", "Play Campaign", menu, nameof(MenuPlaceholder.OnPress_Play), 170f);
-        MenuButton(main, "TrainingButton", "Training", menu, nameof(MenuPlaceholder.OnPress_Training), 45f);
+        menu.playButton = MenuButton(main, "PlayButton", "Play Campaign", menu, nameof(MenuPlaceholder.OnPress_Play), 170f).GameObject;
+        menu.trainingButton = MenuButton(main, "TrainingButton", "Training", menu, nameof(MenuPlaceholder.OnPress_Training), 45f).GameObject;
         MenuButton(main, "PrivacyButton", "Privacy", menu, nameof(MenuPlaceholder.OnPress_Withdraw), -80f);
         MenuButton(main, "QuitButton", "Quit", menu, nameof(MenuPlaceholder.OnPress_Quit), -205f);
 
@@ -51,11 +51,12 @@ public static class MenuScene
         ui.PrivacyPolicy = PrivacyPopupLayout.Build(links.privacyPolicyUrl, "PrivacyPolicy", canvas.Transform).GameObject;
     }
 
-    static void MenuButton(UiRect parent, string name, string label, MenuPlaceholder target, string method, float y)
+    static UiButton MenuButton(UiRect parent, string name, string label, MenuPlaceholder target, string method, float y)
     {
         var b = UiFactory.Button(parent.Transform, name, label, null, new Vector2(520f, 116f)).Placed(UiFactory.Anchor.Center, new Vector2(0f, y), new Vector2(520f, 116f));
         PopupKit.Readable(b);
         b.OnClick.AddCall(target, method);
+        return b;
     }
 
     // Our other games, from the promotion-icon handler on the persistent object.

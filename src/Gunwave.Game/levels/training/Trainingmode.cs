@@ -12,7 +12,8 @@ public sealed class Trainingmode : Behaviour
         var p = Toolbox.DB.Prefs;
         string mode = gm.Get_CurGameModeName();
         int chapter = p.LastSelectedchapter_of_gamemode;
-        int level = p.Get_LastSelectedLevelOfCurrentGameMode();
+        // the range has no levels of its own; a save without the training mode reports level 0
+        int level = p.TryGetChapter(p.LastSelectedGameMode, chapter) is { levelUnlocked.Length: > 0 } ? p.Get_LastSelectedLevelOfCurrentGameMode() : 0;
         gm.Analytics_ProgressionEvent_Start(mode, chapter, level);
         gm.FBAnalytic_EventLevel_Started(mode, chapter, level);
     }
