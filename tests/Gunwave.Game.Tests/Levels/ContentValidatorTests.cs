@@ -42,6 +42,12 @@ public class ContentValidatorTests
         { "a playable chapter with its first level locked", "profile/default.json", "profile/default.json: field 'gamemode[5].gamedata[0].levelUnlocked[0]'" },
         { "eleven modes", "profile/default.json", "profile/default.json: field 'gamemode': the game has 12 modes" },
         { "a gun list of the wrong length", "profile/default.json", "profile/default.json: field 'vehiclesUnlocked': has 15 entries but the shop has 16 guns" },
+        { "no gun owned", "profile/default.json", "profile/default.json: field 'vehiclesUnlocked': no gun is owned at start" },
+        { "a selected gun not owned", "profile/default.json", "profile/default.json: field 'lastSelectedVehicle': gun 20 is selected" },
+        { "no characters", "profile/default.json", "profile/default.json: field 'lastSelectedCharacter': character 0 is selected but characterUnlocked does not own it" },
+        { "a locked chapter selected", "profile/default.json", "profile/default.json: field 'lastSelectedchapter_of_gamemode': chapter 2 of mode 0 is selected but is not a playable chapter" },
+        { "a selected level past the chapter", "profile/default.json", "profile/default.json: field 'gamemode[2].gamedata[0].lastselectedlevelofchapter': is 10 but the chapter's levels are numbered 0 to 9" },
+        { "starting in debt", "profile/default.json", "profile/default.json: field 'goldCoins': is -5" },
         { "a chapter with more levels than its folder", "profile/default.json", "ScriptableObj/LevelsData/LevelMode0/10.json: missing: level 10 of CarbineMode chapter 0" },
         { "an enemy with an unknown gun", "enemies/Gunner.json", "enemies/Gunner.json: field 'gun': there is no gun 'laser'" },
         { "an unknown explosives field", "explosives/arsenal.json", "explosives/arsenal.json: unknown field 'creeper.hitpoint'" },
@@ -71,6 +77,12 @@ public class ContentValidatorTests
             case "a playable chapter with its first level locked": Edit(c, file, n => n["gamemode"]![5]!["gamedata"]![0]!["levelUnlocked"]![0] = false); break;
             case "eleven modes": Edit(c, file, n => n["gamemode"]!.AsArray().RemoveAt(11)); break;
             case "a gun list of the wrong length": Edit(c, file, n => n["vehiclesUnlocked"]!.AsArray().RemoveAt(0)); break;
+            case "no gun owned": Edit(c, file, n => n["vehiclesUnlocked"]![0] = false); break;
+            case "a selected gun not owned": Edit(c, file, n => n["lastSelectedVehicle"] = 20); break;
+            case "no characters": Edit(c, file, n => n["characterUnlocked"] = new JsonArray()); break;
+            case "a locked chapter selected": Edit(c, file, n => n["lastSelectedchapter_of_gamemode"] = 2); break;
+            case "a selected level past the chapter": Edit(c, file, n => n["gamemode"]![2]!["gamedata"]![0]!["lastselectedlevelofchapter"] = 10); break;
+            case "starting in debt": Edit(c, file, n => n["goldCoins"] = -5); break;
             case "a chapter with more levels than its folder":
                 Edit(c, file, n => { var ch = n["gamemode"]![1]!["gamedata"]![0]!; ch["levelUnlocked"]!.AsArray().Add(false); ch["levelstar"]!.AsArray().Add(0); });
                 break;

@@ -28,13 +28,28 @@ public sealed partial class ContentValidator
                 var ch = mode.gamedata[c];
                 var f = $"gamemode[{m}].gamedata[{c}]";
                 if (ch.levelUnlocked.Length != ch.levelstar.Length) Err(file, f + ".levelstar", $"has {ch.levelstar.Length} entries but levelUnlocked has {ch.levelUnlocked.Length}");
+                if (ch.levelUnlocked.Length > 0 && (ch.lastselectedlevelofchapter < 0 || ch.lastselectedlevelofchapter >= ch.levelUnlocked.Length))
+                    Err(file, f + ".lastselectedlevelofchapter", $"is {ch.lastselectedlevelofchapter} but the chapter's levels are numbered 0 to {ch.levelUnlocked.Length - 1}");
                 if (!ch.modeunlocked) continue;
                 if (ch.levelUnlocked.Length == 0) Err(file, f + ".levelUnlocked", "a playable chapter needs at least one level");
                 else if (!ch.levelUnlocked[0]) Err(file, f + ".levelUnlocked[0]", "the first level of a playable chapter must be unlocked");
             }
         }
         if (p.vehiclesUnlocked.Length != GunCount) Err(file, "vehiclesUnlocked", $"has {p.vehiclesUnlocked.Length} entries but the shop has {GunCount} guns");
+        Selection(file, p);
         return p;
+    }
+
+    // What a new player starts with: a chapter to play, a gun and a figure of their own, no debt.
+    void Selection(string file, Prefs_Data p)
+    {
+        if (p.goldCoins < 0) Err(file, "goldCoins", $"is {p.goldCoins}; a new player starts with no debt");
+        if (p.TryGetChapter(p.lastSelectedGameMode, p.lastSelectedchapter_of_gamemode) is not { modeunlocked: true })
+            Err(file, "lastSelectedchapter_of_gamemode", $"chapter {p.lastSelectedchapter_of_gamemode} of mode {p.lastSelectedGameMode} is selected but is not a playable chapter of the tree");
+        if (!Array.Exists(p.vehiclesUnlocked, static owned => owned)) Err(file, "vehiclesUnlocked", "no gun is owned at start");
+        else if (!p.IsGunOwned(p.lastSelectedVehicle)) Err(file, "lastSelectedVehicle", $"gun {p.lastSelectedVehicle} is selected but not owned at start");
+        if (!p.HasCharacter(p.lastSelectedCharacter) || !p.characterUnlocked[p.lastSelectedCharacter])
+            Err(file, "lastSelectedCharacter", $"character {p.lastSelectedCharacter} is selected but characterUnlocked does not own it");
     }
 
     /// <summary>
