@@ -60,6 +60,13 @@ public class MenuOperationsTests
         host.Input.TapKey(Key.Enter);
         host.Step(2);
         Assert.Equal("Rook", Toolbox.DB.Prefs.PlayerName);
+
+        // the next time the menu opens, the field shows the name the player gave
+        Toolbox.GameManager.PP_Load_MenuScene();
+        host.RunUntil(() => host.IsShown("MenuCanvas/MainMenu/NameField"), 1f, "the menu again");
+        host.Step();
+        Assert.Equal("Rook", host.Find("MenuCanvas/MainMenu/NameField")!.GetComponent<UiInputField>()!.Text);
+        Assert.False(host.IsShown("MenuCanvas/MainMenu/NameField/Placeholder"));
     }
 
     [Theory]
