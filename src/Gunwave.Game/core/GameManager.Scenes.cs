@@ -32,8 +32,16 @@ public sealed partial class GameManager
 
     public IEnumerator CR_LoadScene(int sceneNumber, float duration)
     {
+        var askedFrom = GameObject.World.Scenes.Active;
         // A zero wait still gives the scene one more frame.
         yield return Wait.Seconds(duration);
+        // The player left the scene that asked (a level opened from the menu during the privacy
+        // popup's 8 s): carrying the change out now would pull them out of where they went.
+        if (!ReferenceEquals(GameObject.World.Scenes.Active, askedFrom))
+        {
+            Permanent_Log($"Scene change to {sceneNumber} dropped: the scene that asked for it has closed");
+            yield break;
+        }
         Permanent_Log("Loading Scene");
         GameObject.World.Scenes.Load(sceneNumber);
         Toolbox.DB.Save_Json_Prefs();

@@ -82,4 +82,35 @@ public class FirstRunTests
         Assert.Contains(GameAnalytics.Channel.Events, e => e["name"] == "Sure_Press_Yes");
         Assert.Contains(GameAnalytics.Channel.Events, e => e["name"] == "Sure_Press_No");
     }
+
+    [Fact]
+    public void No_after_a_withdrawal_reloads_the_menu_8_s_later_unless_the_player_has_gone_into_a_level()
+    {
+        using var host = GameTest.Start();
+        host.RunUntil(() => host.IsShown(Yes), 2f);
+        host.Press(Yes);
+        host.RunUntil(() => host.IsShown("MenuCanvas/MainMenu/PrivacyButton"), 10f, "the menu");
+
+        void Withdraw()
+        {
+            host.Press("MenuCanvas/MainMenu/PrivacyButton");
+            host.Press("MenuCanvas/SurePop/Card/YesButton");
+            host.Press("MenuCanvas/PrivacyPolicy/Card/NoButton");
+        }
+
+        var menu = Toolbox.UIManager;
+        Withdraw();
+        host.RunFor(7.9f);
+        Assert.Same(menu, Toolbox.UIManager);
+        host.RunUntil(() => Toolbox.UIManager is { } m && m != menu, 0.3f, "the menu to load again");
+        Assert.True(Toolbox.DB.Prefs.UserConsent);
+
+        Withdraw();
+        host.RunFor(2f);
+        host.Press("MenuCanvas/MainMenu/PlayButton");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 1f, "the level");
+        host.RunFor(8f);
+        Assert.Equal(Constants.sceneIndex_GameMode1, host.ActiveSceneNumber());
+        Assert.Contains("P-LOG -> Scene change to 1 dropped: the scene that asked for it has closed", host.PlainLog());
+    }
 }
