@@ -156,7 +156,7 @@ internal sealed partial class PoseMixer
                 rScl[b] = Vector3.Lerp(rScl[b], aScl[b] / wScl[b], MathF.Min(wScl[b], 1f) * layerWeight);
                 written[b] |= S;
             }
-            if (wRot[b] > 0f)
+            if (wRot[b] > 1e-6f) // a vanishing weight would normalise a sum that underflowed to zero: NaN
             {
                 var q = Quaternion.Normalize(new Quaternion(aRot[b].X, aRot[b].Y, aRot[b].Z, aRot[b].W));
                 rRot[b] = Quaternion.Slerp(rRot[b], q, MathF.Min(wRot[b], 1f) * layerWeight);

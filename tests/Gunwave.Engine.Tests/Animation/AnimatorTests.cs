@@ -133,6 +133,24 @@ public class AnimatorTests
         Assert.Equal(0.5f, anim.GetCurrentAnimatorStateInfo(0).Length, 4);
     }
 
+    [Theory]
+    [InlineData(1e-22f)]
+    [InlineData(1e-40f)]
+    public void A_turn_blended_in_by_a_vanishing_weight_leaves_the_bone_at_rest_not_broken(float speed)
+    {
+        // a damped parameter settling toward 0 leaves weights like these for seconds on end
+        using var host = TestWorld.Host();
+        var c = new AnimatorController("head").Float("Speed");
+        var turn = new ClipBuilder("walk", 1f, WrapMode.Loop).Rotation("Bone", (0, 0, 0, 10f), (1f, 0, 0, 10f)).Build();
+        c.AddLayer("Base").AddState("Move", new BlendTree1D("Speed").Add(Hold("idle", 0f), 0f).Add(turn, 4f));
+        var (anim, bone, _) = Rig(c);
+        anim.SetFloat("Speed", speed);
+        host.Step();
+        var q = bone.LocalRotation;
+        Assert.True(float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W), $"rotation {q}");
+        Assert.True(Quaternion.Dot(q, Quaternion.Identity) > 0.9999f, $"rotation {q}");
+    }
+
     [Fact]
     public void State_info_reports_time_and_length_under_the_state_speed()
     {

@@ -86,6 +86,25 @@ public class TrainingRangeTests
     }
 
     [Fact]
+    public void Standing_still_long_after_a_walk_keeps_the_view_and_the_gun_whole()
+    {
+        // on this floor the body comes to rest exactly, and the rigs' damped "speed" settles toward 0
+        // for ever: a head bob blended in at a vanishing weight once turned the camera to NaN
+        using var range = RangeVisit.Open();
+        range.Input.SetAxis("Vertical", -1f);
+        range.Host.RunFor(0.5f);
+        range.Input.SetAxis("Vertical", 0f);
+        var camera = Camera.Main!.Transform;
+        var gun = range.Player.Transform.FindDeep("WeaponRig")!;
+        int broken = 0;
+        range.Host.AfterFrame += _ => broken += Finite(camera.Rotation) && Finite(gun.Rotation) ? 0 : 1;
+        range.Host.RunFor(30f);
+        Assert.Equal(0, broken);
+    }
+
+    static bool Finite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+
+    [Fact]
     public void Walking_into_a_loose_crate_pushes_it()
     {
         using var range = RangeVisit.Open();
