@@ -26,8 +26,10 @@ internal sealed class ParticleBillboards(GpuCache gpu)
         return false;
     }
 
-    public void Draw(World world, Camera camera, bool weaponLayer)
+    /// <summary>Draws the systems of one layer; a <paramref name="stride"/> of 2 draws every other particle (low quality).</summary>
+    public void Draw(World world, Camera camera, bool weaponLayer, int stride = 1)
     {
+        stride = Math.Max(stride, 1);
         Drawn = 0;
         var module = world.TryModule<ParticleModule>();
         if (module is null) return;
@@ -51,8 +53,10 @@ internal sealed class ParticleBillboards(GpuCache gpu)
             Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(DrawMode.Quads);
             bool stretched = s.Render.Mode == ParticleRenderMode.Stretched;
-            foreach (ref readonly var p in s.Particles)
+            var live = s.Particles;
+            for (int i = 0; i < live.Length; i += stride)
             {
+                ref readonly var p = ref live[i];
                 if (stretched) Stretched(p, eye, s.Render.SpeedScale);
                 else Billboard(p, right, up);
                 Drawn++;

@@ -52,7 +52,8 @@ internal sealed class WorldRenderer : IDisposable
         batcher.Update(registry.Renderers);
         var sun = Sun(registry);
         var view = ViewMatrices.For(main, aspect);
-        PickPointLights(registry, view.Eye);
+        var quality = RenderQuality.For(world.Platform.QualityLevel);
+        PickPointLights(registry, view.Eye, quality.PointLights);
 
         Begin3D(view);
         sky.Draw(settings, view, main.FarClip, gpu);
@@ -69,7 +70,7 @@ internal sealed class WorldRenderer : IDisposable
             else Draw(r);
         }
         DrawTransparent(transparent, view.Eye);
-        particles.Draw(world, main, weaponLayer: false);
+        particles.Draw(world, main, weaponLayer: false, quality.ParticleStride);
         End3D();
 
         weapon.Clear();
@@ -91,7 +92,7 @@ internal sealed class WorldRenderer : IDisposable
                 else Draw(r);
             }
             DrawTransparent(transparent, wv.Eye);
-            particles.Draw(world, weaponCamera, weaponLayer: true);
+            particles.Draw(world, weaponCamera, weaponLayer: true, quality.ParticleStride);
             End3D();
         }
         gpu.EndFrame();
@@ -139,14 +140,16 @@ internal sealed class WorldRenderer : IDisposable
         return best;
     }
 
-    /// <summary>The lit point lights nearest the eye, as many as the shader takes.</summary>
-    void PickPointLights(RenderRegistry registry, Vector3 eye)
+    /// <summary>The lit point lights nearest the eye, as many as the quality level allows.</summary>
+    void PickPointLights(RenderRegistry registry, Vector3 eye, int max)
     {
         points.Clear();
+        if (max <= 0) return;
         foreach (var l in registry.Lights)
             if (l.Kind == LightKind.Point && l.Intensity > 0.001f) points.Add(l);
-        if (points.Count > ShaderSources.MaxPointLights)
-            points.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
+        if (points.Count <= max) return;
+        points.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
+        points.RemoveRange(max, points.Count - max);
     }
 
     static Camera? WeaponCamera(RenderRegistry registry)

@@ -104,8 +104,13 @@ internal sealed class UiShowcasePiece : ISandboxPiece
         string[] names = ["LOW", "MEDIUM", "HIGH"];
         for (int i = 0; i < 3; i++)
         {
-            var t = Toggle(root, "Quality" + i, names[i], i == 2).Placed(Anchor.Bottom, new Vector2(90 + i * 230, 250), new Vector2(220, 70));
+            var t = Toggle(root, "Quality" + i, names[i], i == Application.QualityLevel).Placed(Anchor.Bottom, new Vector2(90 + i * 230, 250), new Vector2(220, 70));
             t.Group = group;
+            int level = i;
+            t.OnValueChanged.AddListener(on =>
+            {
+                if (on) Application.QualityLevel = level; // the renderer reads it every frame
+            });
         }
     }
 

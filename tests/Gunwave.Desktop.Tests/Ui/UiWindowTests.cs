@@ -27,6 +27,9 @@ public class UiWindowTests
         host.Press("ShowcaseCanvas/Screen/Quality0");
         Assert.True(host.Find("ShowcaseCanvas/Screen/Quality0")!.GetComponent<UiToggle>()!.IsOn);
         Assert.False(host.Find("ShowcaseCanvas/Screen/Quality2")!.GetComponent<UiToggle>()!.IsOn);
+        Assert.Equal(0, host.World.Platform.QualityLevel); // the renderer draws at low quality from now on
+        host.Press("ShowcaseCanvas/Screen/Quality1");
+        Assert.Equal(1, host.World.Platform.QualityLevel);
         Assert.Empty(host.Log.Errors);
     }
 
