@@ -26,6 +26,14 @@ internal sealed class FreeFlyCamera : Behaviour
         Input.CursorLocked = true;
     }
 
+    /// <summary>Puts the camera at a viewpoint, looking down by <paramref name="pitch"/> and round by <paramref name="yaw"/> degrees.</summary>
+    public void LookFrom(Vector3 position, float pitch, float yaw)
+    {
+        this.pitch = Mathx.Clamp(pitch, -89f, 89f);
+        this.yaw = yaw;
+        Transform.SetPositionAndRotation(position, Quat.Euler(this.pitch, yaw, 0f));
+    }
+
     /// <summary>A click on the UI is for the UI, not for taking the pointer back.</summary>
     static bool OverUi() => World.Current?.TryModule<UiModule>() is { } ui && (ui.Hovered is not null || ui.Pressed is not null);
 

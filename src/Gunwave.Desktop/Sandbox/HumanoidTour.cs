@@ -56,6 +56,17 @@ internal sealed class HumanoidTour : Behaviour
         a.CrossFade("Carry", 0.8f, 1);
     }
 
+    /// <summary>The sign is on the screen, not on the plot: it shows only while the camera is at this plot.</summary>
+    void ShowSignWhenNear()
+    {
+        if (Label!.Transform.Parent is not { } panel || Camera.Main is not { } cam) return;
+        var d = cam.Transform.Position - Transform.Position;
+        bool near = d.X * d.X + d.Z * d.Z < SignRange * SignRange;
+        if (panel.GameObject.ActiveSelf != near) panel.GameObject.SetActive(near);
+    }
+
+    const float SignRange = SandboxPlot.Size * 0.6f;
+
     int step = -1;
     float elapsed;
 
@@ -72,6 +83,7 @@ internal sealed class HumanoidTour : Behaviour
         }
         Steps[step].During?.Invoke(a, elapsed);
         if (Label is null) return;
+        ShowSignWhenNear();
         var info = a.GetCurrentAnimatorStateInfo(0);
         var upper = a.GetCurrentAnimatorStateInfo(1);
         Label.Text = $"{step + 1}/{Steps.Length}  {Steps[step].Title}   ·   {info.Name} / {upper.Name}";

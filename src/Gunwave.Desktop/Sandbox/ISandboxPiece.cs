@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gunwave.Desktop.Sandbox;
 
 /// <summary>
@@ -16,6 +18,15 @@ internal interface ISandboxPiece
 
     /// <summary>Pieces of a scene are built in rising order (then by name).</summary>
     int Order => 0;
+
+    /// <summary>Where the camera looks at the piece from, relative to its plot's centre.</summary>
+    Vector3 ViewFrom => SandboxStage.CameraStart;
+
+    /// <summary>The camera's pitch (down) and yaw at <see cref="ViewFrom"/>, in degrees.</summary>
+    Vector2 ViewAngles => SandboxStage.CameraAngles;
+
+    /// <summary>Listed in the scene's guide of exhibits, which the number keys fly to (only when a scene lists two or more).</summary>
+    bool InGuide => true;
 
     /// <summary>
     /// Builds the piece inside its own plot of ground. Objects made here go into the scene being

@@ -15,6 +15,10 @@ internal sealed class NavigationPiece : ISandboxPiece
     public string Name => "Navigation (click to walk, F3 shows the mesh)";
     public int Order => 20;
 
+    // high over the south edge: the walls, the deck and its ramp, the pit and both soldiers in view
+    public Vector3 ViewFrom => new(0f, 13f, -22f);
+    public Vector2 ViewAngles => new(35f, 0f);
+
     public void Build(SandboxPlot plot)
     {
         var stone = new Color(0.62f, 0.6f, 0.56f);

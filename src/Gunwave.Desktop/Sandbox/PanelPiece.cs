@@ -12,6 +12,7 @@ internal sealed class PanelPiece : ISandboxPiece
     public string Scene => "sandbox";
     public string Name => "Panel";
     public int Order => 10;
+    public bool InGuide => false; // only a panel on the screen: nothing to fly to
 
     public void Build(SandboxPlot plot)
     {

@@ -55,10 +55,12 @@ internal sealed class SandboxCatalog
     {
         float width = Math.Max(1, pieces.Count) * SandboxPlot.Size;
         var camera = SandboxStage.Build(scene, width);
+        var stops = new List<(string, Vector3, Vector3, Vector2)>();
         for (int i = 0; i < pieces.Count; i++)
         {
             var root = new GameObject(pieces[i].Name);
-            root.Transform.Position = new Vector3(i * SandboxPlot.Size, 0, 0);
+            var centre = new Vector3(i * SandboxPlot.Size, 0, 0);
+            root.Transform.Position = centre;
             try
             {
                 pieces[i].Build(new SandboxPlot { Scene = scene, Root = root, Camera = camera });
@@ -68,7 +70,10 @@ internal sealed class SandboxCatalog
                 // one broken exhibit must not take the others down
                 Log.Error($"sandbox piece '{pieces[i].Name}' failed to build: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             }
+            if (pieces[i].InGuide) stops.Add((pieces[i].Name, centre, centre + pieces[i].ViewFrom, pieces[i].ViewAngles));
         }
+        if (stops.Count >= 2 && camera.GetComponent<FreeFlyCamera>() is { } fly)
+            SandboxGuide.Build(char.ToUpperInvariant(scene.Name[0]) + scene.Name[1..], fly, stops);
     }
 
     static IEnumerable<ISandboxPiece> Discover(Assembly assembly)

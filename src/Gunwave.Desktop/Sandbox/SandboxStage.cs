@@ -6,6 +6,10 @@ namespace Gunwave.Desktop.Sandbox;
 /// <summary>What every sandbox scene stands on: a day sky with fog, the sun, a checkered ground with a collider, and a free-fly camera.</summary>
 internal static class SandboxStage
 {
+    /// <summary>Where the camera starts, in front of the first plot, and its pitch and yaw.</summary>
+    public static readonly Vector3 CameraStart = new(0, 3.2f, -9f);
+    public static readonly Vector2 CameraAngles = new(12f, 0f);
+
     /// <summary>Builds the stage and returns its camera.</summary>
     public static GameObject Build(Scene scene, float width)
     {
@@ -32,8 +36,8 @@ internal static class SandboxStage
         col.Center = new Vector3(0, -0.1f, 0);
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 3.2f, -9f);
-        cam.Transform.Rotation = Quat.Euler(12f, 0f, 0f);
+        cam.Transform.Position = CameraStart;
+        cam.Transform.Rotation = Quat.Euler(CameraAngles.X, CameraAngles.Y, 0f);
         var c = cam.AddComponent<Camera>();
         c.FieldOfView = 60f;
         c.FarClip = 400f;
