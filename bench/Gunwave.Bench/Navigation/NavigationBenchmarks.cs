@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Gunwave.Engine;
@@ -38,6 +39,30 @@ public class NavigationBenchmarks
             pairs.Add((ha.Position, hb.Position));
         }
         Console.WriteLine($"// navmesh: {mesh.CellCount} cells, {mesh.PolygonCount} polygons, {colliders.Count} colliders, baked in {mesh.BakeMilliseconds:0.0} ms");
+        PrintQueryMedian();
+    }
+
+    /// <summary>
+    /// The goal is on the median single query, which the benchmark's own figure (the mean over all
+    /// pairs per iteration) does not show: time each pair alone, many rounds, and print the spread.
+    /// </summary>
+    void PrintQueryMedian()
+    {
+        // a second of untimed queries first, so the timed ones run on fully compiled code
+        var warm = Stopwatch.StartNew();
+        while (warm.ElapsedMilliseconds < 1000)
+            foreach (var (from, to) in pairs) mesh.CalculatePath(from, to, NavMesh.AllAreas, path);
+        var ms = new List<double>();
+        for (int round = 0; round < 40; round++)
+            foreach (var (from, to) in pairs)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                mesh.CalculatePath(from, to, NavMesh.AllAreas, path);
+                ms.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            }
+        ms.Sort();
+        double At(double p) => ms[Math.Clamp((int)Math.Ceiling(p * ms.Count) - 1, 0, ms.Count - 1)];
+        Console.WriteLine($"// path query over {ms.Count} timed queries: median {At(0.5):0.000} ms, p95 {At(0.95):0.000} ms, max {ms[^1]:0.000} ms");
     }
 
     [Benchmark(Description = "bake 200x200 m level")]
