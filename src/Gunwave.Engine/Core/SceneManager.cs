@@ -201,7 +201,7 @@ public sealed class SceneManager
     void Switch(Scene next)
     {
         var old = Active;
-        SceneUnloading?.Invoke(old);
+        Raise(SceneUnloading, old);
         world.NotifySceneUnloading(old);
         foreach (var root in old.Roots.ToArray()) world.Lifecycle.DestroyNow(root);
         Active = next;
@@ -210,7 +210,24 @@ public sealed class SceneManager
         next.IsRunning = true;
         foreach (var root in next.Roots.ToArray())
             if (root.ActiveSelf && !root.IsDestroyed) world.Lifecycle.HierarchyActivationChanged(root, true);
-        SceneStarted?.Invoke(next);
+        Raise(SceneStarted, next);
+    }
+
+    /// <summary>Tells every listener; one that throws is logged, and the others and the switch still go on.</summary>
+    void Raise(Action<Scene>? handlers, Scene scene)
+    {
+        if (handlers is null) return;
+        foreach (var h in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<Scene>)h)(scene);
+            }
+            catch (Exception e)
+            {
+                world.Log.Exception(e);
+            }
+        }
     }
 
     internal void MakePersistent(GameObject go)

@@ -168,6 +168,28 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_listener_that_throws_is_logged_and_the_switch_and_the_other_listeners_go_on()
+    {
+        var log = new List<string>();
+        using var host = TestWorld.Host();
+        host.World.Scenes.Register(1, "next", _ => AddJournal("fresh", log, "fresh"));
+        var heard = new List<string>();
+        host.World.Scenes.SceneUnloading += _ => throw new InvalidOperationException("unload listener broke");
+        host.World.Scenes.SceneUnloading += s => heard.Add("unloading " + s.Name);
+        host.World.Scenes.SceneStarted += _ => throw new InvalidOperationException("start listener broke");
+        host.World.Scenes.SceneStarted += s => heard.Add("started " + s.Name);
+        var old = AddJournal("stale", log, "stale");
+        host.World.Scenes.Load(1);
+        host.Step(2);
+        Assert.Equal("next", host.World.Scenes.Active.Name);
+        Assert.True(old == null);
+        Assert.Equal(["unloading Untitled", "started next"], heard);
+        Assert.Contains("fresh:update", log);
+        Assert.Single(host.Log.Errors, e => e.Contains("unload listener broke"));
+        Assert.Single(host.Log.Errors, e => e.Contains("start listener broke"));
+    }
+
+    [Fact]
     public void Keep_alive_on_a_child_is_refused_with_a_warning_so_its_scene_does_not_come_along()
     {
         using var host = TestWorld.Host();
