@@ -56,18 +56,22 @@ public sealed partial class EngineLog
         var entry = new LogEntry(level, text, world?.Clock.FrameCount ?? 0, world?.Clock.RealTime ?? 0);
         if (entries.Count >= Capacity) entries.RemoveRange(0, Capacity / 4);
         entries.Add(entry);
-        foreach (var s in sinks)
+        // a full disk, a closed console or a broken listener must not take the game down with it
+        for (int i = 0; i < sinks.Count; i++) Tell(sinks[i], entry);
+        if (Logged is { } listeners)
+            foreach (var l in listeners.GetInvocationList()) Tell((Action<LogEntry>)l, entry);
+    }
+
+    static void Tell(Action<LogEntry> listener, LogEntry entry)
+    {
+        try
         {
-            try
-            {
-                s(entry);
-            }
-            catch (Exception)
-            {
-                // a full disk or a closed console must not take the game down with it
-            }
+            listener(entry);
         }
-        Logged?.Invoke(entry);
+        catch (Exception)
+        {
+            // nowhere left to report it: the log is what failed
+        }
     }
 
     /// <summary>True when some line contains the text (markup included).</summary>

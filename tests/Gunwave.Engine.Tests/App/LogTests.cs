@@ -55,7 +55,16 @@ public class LogTests
         var seen = new List<string>();
         host.Log.AddSink(_ => throw new ObjectDisposedException("console"));
         host.Log.AddSink(e => seen.Add(e.Text));
+        host.Log.Logged += _ => throw new InvalidOperationException("listener broke");
+        host.Log.Logged += e => seen.Add("heard " + e.Text);
+        bool added = false;
+        host.Log.AddSink(e =>
+        {
+            // a sink added by a sink (a file opened on the first line) hears that line too
+            if (!added) host.Log.AddSink(x => seen.Add("late " + x.Text));
+            added = true;
+        });
         host.Log.Info("still here");
-        Assert.Equal(["still here"], seen);
+        Assert.Equal(["still here", "late still here", "heard still here"], seen);
     }
 }
