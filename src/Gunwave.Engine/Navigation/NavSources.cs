@@ -12,7 +12,7 @@ internal static class NavSources
     {
         // the scene being built is not running yet, so active-in-hierarchy is read from the flags alone
         if (!go.ActiveSelf || go.IsDestroyed) return;
-        foreach (var c in go.Components)
+        foreach (var c in go.components)
         {
             if (c is NavArea a && a.Enabled) areas.Add(a);
             else if (c is Collider col && IsStaticSolid(col) && (layers & (1 << go.Layer)) != 0) colliders.Add(col);

@@ -12,7 +12,7 @@ internal static class PhysicsEvents
     public static bool Listens(GameObject? go, CallbackKinds kind)
     {
         if (go is null || go.IsDestroyed || !go.ActiveInHierarchy) return false;
-        foreach (var c in go.Components)
+        foreach (var c in go.components)
             if (c is Behaviour b && (b.kinds & kind) != 0 && !b.IsDestroyed) return true;
         return false;
     }

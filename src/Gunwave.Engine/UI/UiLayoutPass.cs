@@ -77,7 +77,7 @@ internal sealed class UiLayoutPass
         var mask = go.GetComponent<UiMask>();
         bool masking = mask is not null && mask.Enabled;
         graphics.Clear();
-        foreach (var c in go.Components)
+        foreach (var c in go.components)
             if (c is UiGraphic g && g.Enabled && !g.IsDestroyed) graphics.Add(g);
         foreach (var g in graphics)
         {
@@ -185,7 +185,7 @@ internal sealed class UiLayoutPass
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.components)
                 if (c is IUiPointerHandler h && c is Behaviour b && b.IsActiveAndEnabled) return h;
             if (t.GameObject.GetComponent<Canvas>() is { } cv && cv.IsActiveAndEnabled) break;
         }

@@ -76,7 +76,7 @@ internal sealed class UiPointerRouter
             for (var t = g.GameObject.Transform; t is not null; t = t.Parent)
             {
                 bool used = false;
-                foreach (var c in t.GameObject.Components)
+                foreach (var c in t.GameObject.components)
                     if (c is IUiPointerHandler sh && c is Behaviour { IsActiveAndEnabled: true } && sh.AcceptsPointer && sh.Scroll(new UiPointer(p, delta, p), wheel)) { used = true; break; }
                 if (used) break;
             }
@@ -89,7 +89,7 @@ internal sealed class UiPointerRouter
     {
         if (h is not Component c) return null;
         for (var t = c.Transform.Parent; t is not null; t = t.Parent)
-            foreach (var x in t.GameObject.Components)
+            foreach (var x in t.GameObject.components)
                 if (x is IUiPointerHandler d && x is Behaviour { IsActiveAndEnabled: true } && d.WantsDrag && d.AcceptsPointer) return d;
         return null;
     }
