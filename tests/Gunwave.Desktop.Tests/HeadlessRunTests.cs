@@ -45,6 +45,25 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void The_data_dir_option_wins_over_the_environment_and_is_made_when_missing()
+    {
+        var root = Path.Combine(Path.GetTempPath(), $"gunwave-datadir-{Guid.NewGuid():N}");
+        var asked = Path.Combine(root, "asked", "deeper");
+        var env = Path.Combine(root, "from-env");
+        try
+        {
+            var run = ProgramRun.Start(new Dictionary<string, string?> { ["GUNWAVE_DATA_DIR"] = env }, "--headless", "--frames", "3", "--data-dir", asked);
+            Assert.True(run.ExitCode == 0, run.Stderr);
+            Assert.True(File.Exists(Path.Combine(asked, "gunwave.log")), "the log is kept in the asked folder");
+            Assert.False(Directory.Exists(env), "nothing goes to the environment's folder");
+        }
+        finally
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
     public void The_report_lists_logged_errors_without_colour_markup()
     {
         using var host = new GameHost();

@@ -73,11 +73,16 @@ public static class DataPaths
 {
     /// <summary>GUNWAVE_DATA_DIR, else $XDG_DATA_HOME/gunwave, else ~/.local/share/gunwave.</summary>
     public static string Default()
+        => Default(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>The same, reading the environment through <paramref name="env"/> with <paramref name="home"/> as the home folder.</summary>
+    internal static string Default(Func<string, string?> env, string home)
     {
-        var env = Environment.GetEnvironmentVariable("GUNWAVE_DATA_DIR");
-        if (!string.IsNullOrEmpty(env)) return env;
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(xdg)) xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        var own = env("GUNWAVE_DATA_DIR");
+        if (!string.IsNullOrEmpty(own)) return own;
+        var xdg = env("XDG_DATA_HOME");
+        // the XDG rules ignore a relative XDG_DATA_HOME
+        if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg)) xdg = Path.Combine(home, ".local", "share");
         return Path.Combine(xdg, "gunwave");
     }
 }
