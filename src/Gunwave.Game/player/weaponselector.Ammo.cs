@@ -12,17 +12,30 @@ public sealed partial class weaponselector
     }
 
     /// <summary>A weapon's starting reserve, added the first time it becomes ready.</summary>
-    public void InitCurrentWeaponAmmo(int amount)
+    public void InitCurrentWeaponAmmo(int amount) => InitWeaponAmmo(currentWeapon, amount);
+
+    /// <summary>
+    /// The starting reserve of weapon <paramref name="index"/>. The weapons name themselves: the one
+    /// coming out of a switch that was overtaken by another is no longer the current weapon, and its
+    /// reserve must not land on the one that is.
+    /// </summary>
+    public void InitWeaponAmmo(int index, int amount)
     {
         if (WeaponsAmmo.Length == 0) WeaponsAmmo = new int[Weapons.Length];
-        if (currentWeapon >= 0 && currentWeapon < WeaponsAmmo.Length) WeaponsAmmo[currentWeapon] += amount;
+        if (index >= 0 && index < WeaponsAmmo.Length) WeaponsAmmo[index] += amount;
     }
 
     /// <summary>The reserve the weapon out has left after a reload.</summary>
-    public void UpdateCurrentWeaponAmmo(int amount)
+    public void UpdateCurrentWeaponAmmo(int amount) => UpdateWeaponAmmo(currentWeapon, amount);
+
+    /// <summary>The reserve weapon <paramref name="index"/> has left (a reload can end while the next weapon is already chosen).</summary>
+    public void UpdateWeaponAmmo(int index, int amount)
     {
-        if (currentWeapon >= 0 && currentWeapon < WeaponsAmmo.Length) WeaponsAmmo[currentWeapon] = amount;
+        if (index >= 0 && index < WeaponsAmmo.Length) WeaponsAmmo[index] = amount;
     }
+
+    /// <summary>Where a weapon object sits in <see cref="Weapons"/>, or -1.</summary>
+    public int IndexOf(Engine.Transform weapon) => Array.IndexOf(Weapons, weapon);
 
     public void showAIM(bool show)
     {

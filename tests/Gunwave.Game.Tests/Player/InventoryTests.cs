@@ -222,4 +222,32 @@ public class InventoryTests
         inv.PickAmmo(3, 5); // for the weapon out, the new reserve is pushed into it
         Assert.Equal(third + 5, W(inv, 3).GetComponent<WeaponBehaviour>()!.ammo);
     }
+
+    [Fact]
+    public void A_switch_that_overtakes_another_leaves_each_weapon_its_own_reserve()
+    {
+        using var stage = PlayerStage.Open();
+        var inv = stage.Inventory;
+        var first = W(inv, 1).GetComponent<WeaponBehaviour>()!;
+        var second = W(inv, 3).GetComponent<WeaponBehaviour>()!;
+        inv.ShowGun();
+        stage.Host.RunFor(0.2f);
+        inv.PickWeapon(3); // weapon 1 comes out after this, when weapon 3 is already the current one
+        stage.RunUntil(() => W(inv, 3).ActiveSelf, 1.5f, "weapon 3 out");
+        Assert.False(W(inv, 1).ActiveSelf);
+        Assert.Equal(first.ammo, inv.WeaponsAmmo[1]);
+        Assert.Equal(second.ammo, inv.WeaponsAmmo[3]);
+
+        // a reload that ends while the knife is being picked writes the pistol's reserve, not the knife's
+        stage.Host.RunFor(1f);
+        second.currentammo = 1;
+        second.reload();
+        stage.Host.RunFor(second.reloadAnim!.Length / 2f - 0.2f);
+        inv.PickWeapon(10);
+        stage.RunUntil(() => W(inv, 10).ActiveSelf, 1.5f, "the knife out");
+        stage.Host.Step(2);
+        Assert.Equal(-1, inv.WeaponsAmmo[10]);
+        Assert.Equal(second.ammo, inv.WeaponsAmmo[3]);
+        Assert.Equal("", stage.Player.Hud.Ammo.Text);
+    }
 }

@@ -26,8 +26,8 @@ public abstract class MeleeWeapon : WeaponBehaviour
     protected override void FirstReady()
     {
         if (inventory is null || inventory.Weapons.Length == 0) return;
-        inventory.InitCurrentWeaponAmmo(0);
-        inventory.UpdateCurrentWeaponAmmo(-1);
+        SetStartingReserve(0);
+        ReportReserve(-1);
     }
 
     public override void reload()

@@ -74,7 +74,7 @@ public abstract partial class WeaponBehaviour
         if (n < 0) n = 0;
         currentammo = replace ? n : currentammo + n;
         ammo -= n;
-        inventory?.UpdateCurrentWeaponAmmo(ammo);
+        ReportReserve(ammo);
     }
 
     IEnumerator ThrowGrenade()

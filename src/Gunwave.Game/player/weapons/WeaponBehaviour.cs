@@ -135,7 +135,25 @@ public abstract partial class WeaponBehaviour : Behaviour
     }
 
     /// <summary>The first time the weapon becomes ready it hands its starting reserve to the inventory.</summary>
-    protected virtual void FirstReady() => inventory?.InitCurrentWeaponAmmo(ammo);
+    protected virtual void FirstReady() => SetStartingReserve(ammo);
+
+    /// <summary>Adds to this weapon's own entry of the inventory (the current weapon's when it is not in the list).</summary>
+    protected void SetStartingReserve(int amount)
+    {
+        if (inventory is null) return;
+        int slot = inventory.IndexOf(Transform);
+        if (slot >= 0) inventory.InitWeaponAmmo(slot, amount);
+        else inventory.InitCurrentWeaponAmmo(amount);
+    }
+
+    /// <summary>Writes this weapon's reserve into its own entry of the inventory.</summary>
+    protected void ReportReserve(int amount)
+    {
+        if (inventory is null) return;
+        int slot = inventory.IndexOf(Transform);
+        if (slot >= 0) inventory.UpdateWeaponAmmo(slot, amount);
+        else inventory.UpdateCurrentWeaponAmmo(amount);
+    }
 
     protected virtual void ShowAimWhenReady() => ShowAim(true);
 

@@ -21,8 +21,8 @@ public class chainsaw : WeaponBehaviour
     protected override void FirstReady()
     {
         if (inventory is null || inventory.Weapons.Length == 0) return;
-        inventory.InitCurrentWeaponAmmo(0);
-        inventory.UpdateCurrentWeaponAmmo(-1);
+        SetStartingReserve(0);
+        ReportReserve(-1);
     }
 
     public override void onstart()
