@@ -29,6 +29,61 @@ public class ActionTests
     }
 
     [Fact]
+    public void Aimed_the_sniper_gives_the_view_to_its_scope_and_lowered_or_reloading_it_comes_back()
+    {
+        using var rig = new WeaponRig();
+        int index = rig.IndexOf<sniper>();
+        var s = rig.Weapon<sniper>(index);
+        rig.Bring(index);
+        var scope = s.GetComponent<ScopeView>()!;
+        var parts = s.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.Enabled).ToList();
+        Assert.NotEmpty(parts);
+        Assert.False(scope.scoped);
+
+        rig.Host.Input.Hold("Aim");
+        rig.Host.RunUntil(() => scope.scoped, 3f, "the scope to come up");
+        Assert.True(rig.View.FieldOfView < s.normalFOV - ScopeView.ShowsAt * (s.normalFOV - s.aimFOV) + 0.5f); // not before most of the zoom
+        Assert.True(scope.overlay!.GameObject.ActiveSelf);
+        Assert.All(parts, r => Assert.False(r.Enabled)); // the scope's back no longer fills the screen
+
+        s.currentammo = 1;
+        s.reload();
+        rig.Host.Step(2);
+        Assert.False(scope.scoped); // a reload takes the eye off the scope
+        Assert.All(parts, r => Assert.True(r.Enabled));
+        rig.Host.RunUntil(() => !s.isreloading, 10f, "the reload");
+        rig.Host.RunUntil(() => scope.scoped, 3f, "the scope back up");
+
+        rig.Host.Input.Release("Aim");
+        rig.Host.Step(2);
+        Assert.False(scope.scoped);
+        Assert.False(scope.overlay.GameObject.ActiveSelf);
+        Assert.All(parts, r => Assert.True(r.Enabled));
+
+        rig.Host.Input.Hold("Aim");
+        rig.Host.RunUntil(() => scope.scoped, 3f, "the scope up again");
+        s.GameObject.SetActive(false); // switched away while scoped
+        Assert.False(scope.overlay.GameObject.ActiveSelf);
+        Assert.All(parts, r => Assert.True(r.Enabled));
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(16)]
+    public void Through_the_scope_a_sniper_puts_a_whole_magazine_into_a_plate_at_30_m(int index)
+    {
+        using var rig = new WeaponRig();
+        var s = rig.Weapon<sniper>(index);
+        var plate = RangeKit.Target("Plate", RangeKit.Eye + new System.Numerics.Vector3(0f, 0f, 30f), new System.Numerics.Vector3(0.7f, 0.7f, 0.1f));
+        rig.Bring(index);
+        rig.Host.Input.Hold("Aim");
+        rig.Host.RunUntil(() => s.GetComponent<ScopeView>()!.scoped, 3f, "the scope up");
+        int magazine = s.currentammo;
+        rig.SecondsUntil(() => { s.fire(); return s.currentammo == 0; }, 20f, "the magazine fired");
+        Assert.Equal(magazine, plate.Damages.Count);
+    }
+
+    [Fact]
     public void A_shotgun_reload_stopped_by_an_empty_reserve_ends_with_the_last_shell_clip()
     {
         using var rig = new WeaponRig();

@@ -12,6 +12,7 @@ internal static partial class WeaponAssembly
         {
             case sniper s:
                 s.ejectshellAnim = WeaponClips.Bolt(kit, t.boltLength, "ejectshell");
+                s.GameObject.AddComponent<ScopeView>().weapon = s;
                 break;
             case shotgun s:
                 s.fireAnim = WeaponClips.Fire(kit, t.fireLength, 2f);
