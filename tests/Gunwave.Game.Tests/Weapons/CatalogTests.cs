@@ -30,6 +30,51 @@ public class CatalogTests
     }
 
     [Fact]
+    public void Aimed_nothing_but_the_front_sight_stands_on_the_line_of_sight()
+    {
+        using var rig = new WeaponRig();
+        var eye = rig.View.Transform.Position;
+        var look = rig.View.Transform.Forward;
+        var blocked = new List<string>();
+        foreach (var t in rig.Weapons)
+        {
+            // the scoped rifles hand the aimed view to their reticle; melee and thrown weapons do not aim, the shield raises the shield
+            if (t.GetComponent<WeaponBehaviour>() is not { } w || w is shield || w.GetComponent<ScopeView>() is not null || w.aimposition == w.normalposition) continue;
+            t.GameObject.SetActive(true);
+            t.LocalPosition = w.aimposition;
+            t.LocalRotation = System.Numerics.Quaternion.Identity;
+            foreach (var r in t.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (r.GameObject.Name.StartsWith("Front", StringComparison.Ordinal)) continue;
+                var b = r.WorldBounds;
+                // the eye may sit just behind the model; what is in front of the weapon camera's near plane counts
+                if (Crosses(b, eye + look * 0.02f, look)) blocked.Add($"{t.GameObject.Name}: {r.GameObject.Name}");
+            }
+            t.GameObject.SetActive(false);
+        }
+        Assert.Empty(blocked);
+    }
+
+    /// <summary>Whether a ray from <paramref name="from"/> along <paramref name="dir"/> passes through the box.</summary>
+    static bool Crosses(Bounds b, System.Numerics.Vector3 from, System.Numerics.Vector3 dir)
+    {
+        float near = 0f, far = float.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            float o = from[i], d = dir[i], lo = b.Min[i], hi = b.Max[i];
+            if (MathF.Abs(d) < 1e-6f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float t1 = (lo - o) / d, t2 = (hi - o) / d;
+            near = MathF.Max(near, MathF.Min(t1, t2));
+            far = MathF.Min(far, MathF.Max(t1, t2));
+        }
+        return near <= far;
+    }
+
+    [Fact]
     public void Every_clip_of_every_weapon_is_known_to_its_player_and_keys_parts_that_exist()
     {
         using var rig = new WeaponRig();

@@ -111,7 +111,10 @@ public static partial class GunModels
         k.Box("Rail", g, V(0f, 0.03f, 0.12f), V(0.012f, 0.01f, 0.34f), GunPalette.Blued);
         k.Box("Prod", g, V(0f, 0.03f, 0.3f), V(0.36f, 0.02f, 0.026f), GunPalette.Steel);
         k.Box("Stirrup", g, V(0f, 0.0f, 0.34f), V(0.06f, 0.06f, 0.01f), GunPalette.Blued);
-        k.Box("Scope", g, V(0f, 0.07f, 0.05f), V(0.022f, 0.022f, 0.12f), GunPalette.Polymer);
+        // open sights over the stock and on the prod: a solid sight block would fill the aimed view
+        k.Box("SightRiser", g, V(0f, 0.037f, -0.02f), V(0.02f, 0.024f, 0.02f), GunPalette.Blued);
+        k.Box("PostRiser", g, V(0f, 0.045f, 0.3f), V(0.01f, 0.01f, 0.01f), GunPalette.Blued);
+        IronSights(k, g, 0.06f, -0.02f, 0.3f, GunPalette.Blued);
         var str = k.Group("String", g, V(0f, 0.032f, 0.12f));
         k.Box("CordL", str, V(-0.09f, 0f, 0.09f), V(0.22f, 0.003f, 0.003f), Bowstring, V(0f, -45f, 0f));
         k.Box("CordR", str, V(0.09f, 0f, 0.09f), V(0.22f, 0.003f, 0.003f), Bowstring, V(0f, 45f, 0f));

@@ -9,13 +9,16 @@ public static partial class GunModels
         k.Box("Receiver", g, V(0f, 0.02f, 0.05f), V(0.062f, 0.085f, 0.3f), GunPalette.Blued);
         var cover = k.Group("Cover", g, V(0f, 0.063f, -0.06f));
         k.Box("Lid", cover, V(0f, 0.008f, 0.1f), V(0.06f, 0.016f, 0.2f), GunPalette.Steel);
-        k.Box("RearSight", cover, V(0f, 0.024f, 0.02f), V(0.02f, 0.02f, 0.015f), GunPalette.Blued);
+        // the notch rides on the feed cover; the tall front post on the barrel reaches up to its line
+        Notch(k, cover, V(0f, 0.027f, 0.02f), GunPalette.Blued);
         k.Tube("Barrel", g, V(0f, 0.02f, 0.47f), 0.026f, 0.5f, GunPalette.Blued);
         k.Box("HeatShield", g, V(0f, 0.047f, 0.3f), V(0.046f, 0.014f, 0.2f), GunPalette.Steel);
         k.Tube("FlashHider", g, V(0f, 0.02f, 0.74f), 0.036f, 0.06f, GunPalette.Polymer, hex: true);
-        k.Box("FrontSight", g, V(0f, 0.05f, 0.7f), V(0.008f, 0.03f, 0.01f), GunPalette.Blued);
-        k.Box("CarryHandle", g, V(0f, 0.1f, 0.22f), V(0.016f, 0.02f, 0.14f), GunPalette.Polymer);
-        k.Box("HandlePost", g, V(0f, 0.075f, 0.22f), V(0.014f, 0.04f, 0.02f), GunPalette.Polymer);
+        k.Box("FrontSightBase", g, V(0f, 0.057f, 0.7f), V(0.01f, 0.048f, 0.012f), GunPalette.Blued);
+        FrontPost(k, g, 0.09f, 0.7f, GunPalette.Blued);
+        // the carrying handle on the left, out of the line of sight
+        k.Box("CarryHandle", g, V(-0.052f, 0.072f, 0.22f), V(0.014f, 0.018f, 0.14f), GunPalette.Polymer);
+        k.Box("HandlePost", g, V(-0.04f, 0.062f, 0.22f), V(0.022f, 0.014f, 0.02f), GunPalette.Polymer);
         k.Box("Handguard", g, V(0f, -0.02f, 0.28f), V(0.064f, 0.05f, 0.16f), GunPalette.Polymer);
         k.Box("BipodLeft", g, V(-0.02f, -0.02f, 0.58f), V(0.01f, 0.012f, 0.18f), GunPalette.Steel, V(-8f, 0f, 0f));
         k.Box("BipodRight", g, V(0.02f, -0.02f, 0.58f), V(0.01f, 0.012f, 0.18f), GunPalette.Steel, V(-8f, 0f, 0f));

@@ -124,7 +124,12 @@ public static partial class GunModels
         k.Tube("Tube", g, V(0f, 0.03f, 0.22f), 0.07f, 0.36f, GunPalette.Olive);
         k.Tube("MuzzleRing", g, V(0f, 0.03f, 0.4f), 0.078f, 0.02f, GunPalette.Steel);
         k.Box("Breech", g, V(0f, 0.015f, 0.0f), V(0.07f, 0.08f, 0.1f), GunPalette.Steel);
-        k.Box("LeafSight", g, V(0f, 0.085f, 0.06f), V(0.04f, 0.045f, 0.006f), GunPalette.Steel, V(-20f, 0f, 0f));
+        // a folding leaf with a window to look through at the front post
+        var leaf = k.Group("LeafSight", g, V(0f, 0.085f, 0.06f), V(-20f, 0f, 0f));
+        k.Box("Left", leaf, V(-0.015f, 0f, 0f), V(0.01f, 0.045f, 0.006f), GunPalette.Steel);
+        k.Box("Right", leaf, V(0.015f, 0f, 0f), V(0.01f, 0.045f, 0.006f), GunPalette.Steel);
+        k.Box("Bottom", leaf, V(0f, -0.019f, 0f), V(0.04f, 0.007f, 0.006f), GunPalette.Steel);
+        k.Box("Top", leaf, V(0f, 0.019f, 0f), V(0.04f, 0.007f, 0.006f), GunPalette.Steel);
         k.Box("FrontPost", g, V(0f, 0.075f, 0.36f), V(0.01f, 0.02f, 0.01f), GunPalette.Steel);
         k.Box("Fore", g, V(0f, -0.02f, 0.2f), V(0.06f, 0.04f, 0.2f), GunPalette.Wood);
         k.Wedge("Stock", g, V(0f, -0.02f, -0.17f), V(0.05f, 0.11f, 0.24f), GunPalette.Wood, V(-8f, 0f, 180f));

@@ -60,11 +60,22 @@ public static partial class GunModels
     /// <summary>Iron sights: a post at the front and a notch at the back.</summary>
     static void IronSights(GunKit k, Transform parent, float y, float rearZ, float frontZ, Material m)
     {
-        // a notch: two ears with the front post seen between them
-        var rear = k.Group("RearSight", parent, V(0f, y, rearZ));
+        Notch(k, parent, V(0f, y, rearZ), m);
+        FrontPost(k, parent, y, frontZ, m);
+    }
+
+    /// <summary>A rear sight: two ears with the front post seen between them; the eye line runs just over the ears, about 0.012 above <paramref name="at"/>.</summary>
+    static void Notch(GunKit k, Transform parent, Vector3 at, Material m)
+    {
+        var rear = k.Group("RearSight", parent, at);
         k.Box("Base", rear, V(0f, -0.006f, 0f), V(0.03f, 0.01f, 0.02f), m);
         k.Box("LeftEar", rear, V(-0.0105f, 0.004f, 0f), V(0.009f, 0.014f, 0.02f), m);
         k.Box("RightEar", rear, V(0.0105f, 0.004f, 0f), V(0.009f, 0.014f, 0.02f), m);
+    }
+
+    /// <summary>The front post that goes with a <see cref="Notch"/> at height <paramref name="y"/>, its dot just over the eye line.</summary>
+    static void FrontPost(GunKit k, Transform parent, float y, float frontZ, Material m)
+    {
         k.Box("FrontSight", parent, V(0f, y + 0.004f, frontZ), V(0.008f, 0.03f, 0.01f), m);
         k.Box("FrontDot", parent, V(0f, y + 0.02f, frontZ - 0.006f), V(0.005f, 0.005f, 0.002f), GunPalette.SightDot);
     }
