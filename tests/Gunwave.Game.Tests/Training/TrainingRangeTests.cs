@@ -69,6 +69,17 @@ public class TrainingRangeTests
     }
 
     [Fact]
+    public void Every_swing_at_the_heavy_bag_from_in_front_of_it_lands()
+    {
+        using var range = RangeVisit.Open();
+        range.Teleport(new Vector3(-4.5f, 0f, -5.3f)); // a step in front of the bag, looking at it
+        var caster = range.Player.Transform.FindDeep("ShotOrigin")!.GetComponent<raycastfire>()!;
+        var bag = range.Find<RangeTarget>("HeavyBag");
+        for (int i = 0; i < 20; i++) caster.fireMelee();
+        Assert.Equal(20, bag.hits);
+    }
+
+    [Fact]
     public void Climbing_the_ladder_hides_the_gun_and_takes_the_player_up_onto_the_tower()
     {
         using var range = RangeVisit.Open();

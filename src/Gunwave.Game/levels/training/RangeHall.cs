@@ -8,6 +8,9 @@ public static class RangeHall
 {
     public const float Left = -16f, Right = 16f, Back = -9f, Front = 40f;
 
+    /// <summary>Height of the heavy bag's middle; it reaches from 0.8 to 2 above the floor.</summary>
+    public const float HeavyBagMiddle = 1.4f;
+
     public static readonly Material Concrete = RangeParts.Lit(new Color(0.58f, 0.58f, 0.57f), RangeTextures.Concrete, 1f, "concrete");
     public static readonly Material Wall = RangeParts.Lit(new Color(0.55f, 0.6f, 0.66f), RangeTextures.Concrete, 1f, "painted wall");
     public static readonly Material Sand = RangeParts.Lit(new Color(0.78f, 0.68f, 0.5f), RangeTextures.Sand, 1f, "sand");
@@ -45,10 +48,10 @@ public static class RangeHall
         RangeParts.Lamp("LampTower", new Vector3(13f, 6f, 24f), new Color(0.85f, 0.92f, 1f), 1f, 12f);
         for (int i = 0; i < 3; i++) RangeParts.Lamp("LampLane" + i, new Vector3(-6f + i * 6f, 3f, 12f + i * 7f), new Color(0.9f, 0.95f, 1f), 0.9f, 14f);
 
-        // the heavy bag: "flesh" for the knife and the bat
-        var bag = RangeParts.Block("HeavyBag", new Vector3(-4.5f, 1.2f, -4f), new Vector3(0.5f, 1.2f, 0.5f), RangeParts.Lit(new Color(0.55f, 0.22f, 0.18f), RangeTextures.Concrete), "flesh");
+        // the heavy bag: "flesh" for the knife and the bat, hung so that a swing at eye height lands on it
+        var bag = RangeParts.Block("HeavyBag", new Vector3(-4.5f, HeavyBagMiddle, -4f), new Vector3(0.5f, 1.2f, 0.5f), RangeParts.Lit(new Color(0.55f, 0.22f, 0.18f), RangeTextures.Concrete), "flesh");
         bag.AddComponent<RangeTarget>();
-        RangeParts.Trim("HeavyBagChain", new Vector3(-4.5f, 2.4f, -4f), new Vector3(0.04f, 1.2f, 0.04f), Steel);
+        RangeParts.Trim("HeavyBagChain", new Vector3(-4.5f, 2.5f, -4f), new Vector3(0.04f, 1f, 0.04f), Steel);
         RangeParts.Block("HeavyBagBeam", new Vector3(-4.5f, 3.05f, -4f), new Vector3(1.2f, 0.15f, 0.15f), Steel, "metal");
         WorldLabel.Attach(bag, canvas, "HEAVY BAG (melee)", new Vector3(0f, 0.9f, 0f), 26f, 7f);
     }
