@@ -36,5 +36,15 @@ public static class StartScene
         scene.Render.Fog = false;
 
         StartScenePopups.Build(scene, gm, links);
+        BuildAds();
+    }
+
+    // The ads manager and the panel that draws our house ads: both outlive every scene.
+    static void BuildAds()
+    {
+        var content = HouseAdsContent.Load();
+        var ads = new GameObject("AdsManager").AddComponent<AdsManager>();
+        ads.ADMOB_ID = content.units;
+        HouseAdLayout.Build(content);
     }
 }
