@@ -39,6 +39,7 @@ public static class EnemyTemplates
     static GameObject Build(string name, string file)
     {
         var kind = Json.FromJson<EnemyKind>(File.ReadAllText(file));
+        EnemyLayers.Register();
         var root = new GameObject(name);
         root.SetActive(false);
         root.Tag = "NPC";
@@ -58,6 +59,15 @@ public static class EnemyTemplates
         var health = root.AddComponent<HealthScript>();
         health.health = kind.health;
         health.shields = kind.shields;
+        health.gunpick = root.AddComponent<GunPick>();
+        health.gunpick.OrigGun = muzzle.Parent?.GameObject;
+        SoldierHitBoxes.Add(rig, health, kind.headDamageMultiplyer, kind.limbDamageMultiplyer);
+        var animation = root.AddComponent<AnimationScript>();
+        animation.animator = rig.Animator;
+        health.animationScript = animation;
+        health.gunScript = gun;
+        health.myAIBaseScript = root.AddComponent<BaseScript>();
+        root.AddComponent<MiniMapIcon>();
         return root;
     }
 

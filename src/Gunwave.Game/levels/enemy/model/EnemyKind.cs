@@ -25,6 +25,10 @@ public class EnemyKind
     public float reloadTime = 2f;
     public float inaccuracy = 1f;
     public int pelletsPerShot = 1;
+    /// <summary>Damage through the head hit box, times the shot's.</summary>
+    public float headDamageMultiplyer = 1f;
+    /// <summary>Damage through an arm or a leg, times the shot's.</summary>
+    public float limbDamageMultiplyer = 1f;
 }
 
 /// <summary>An enemy's colours (#RRGGBB), kit and height.</summary>
