@@ -19,5 +19,6 @@ public static class LevelHud
         var button = UiFactory.IconButton(canvas.Transform, "HomeButton", UiIcon.Home, null, 130f).Placed(UiFactory.Anchor.TopLeft, new Vector2(40f, -40f), new Vector2(130f, 130f));
         button.OnClick.AddCall(home, nameof(LevelPlaceholder.OnPress_Home));
         hud.Loadingpanel = LoadingPanelLayout.Build(canvas.Transform, "Loadingpanel");
+        OutcomePanels.Build(hud);
     }
 }

@@ -39,10 +39,12 @@ public static class LevelScene
         handler.Arrows = built.Arrows;
         handler.player = player.Player;
         objective.SetActive(true);
+        new GameObject("GameplayController").AddComponent<GameplayController>().reviveOnFirstDeath = true;
 
         LevelHud.Build(name, number);
         var start = new GameObject("PlayStart").AddComponent<PlayStart>();
         start.inventory = player.Player.GetComponent<weaponselector>();
+        start.objective = handler;
     }
 
     // An empty, lit scene that says what went wrong and leaves.

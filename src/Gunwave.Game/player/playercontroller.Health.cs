@@ -12,6 +12,7 @@ public sealed partial class playercontroller
     /// </summary>
     public void Damage(float damage)
     {
+        if (ReviveGrace.Covers(GameObject)) return;
         if (hitpoints <= 0f)
         {
             Die();
@@ -67,15 +68,25 @@ public sealed partial class playercontroller
     void Die()
     {
         int character = GameProfile.Current?.LastSelectedCharacter ?? 0;
+        GameObject? dead = null;
         if (character >= 0 && character < Deadplayer.Length && Deadplayer[character] is { } body && Exists(body))
         {
-            var dead = GameObject.Instantiate(body.GameObject, Transform.Position, Transform.Rotation);
+            dead = GameObject.Instantiate(body.GameObject, Transform.Position, Transform.Rotation);
             dead.Name = DeadBodies.CopyName;
             dead.SetActive(true);
         }
-        Toolbox.GameplayController?.LevelFail_Delay(3f);
+        // the outcome controller decides: a revive offer on the first death, the fail sequence after
+        Toolbox.GameplayController?.Player_Died(dead, Transform.Position);
         inventory?.showAIM(false); // the cross-hair lives on the HUD, which stays up over the fallen body
         GameObject.SetActive(false);
+    }
+
+    /// <summary>Back in play after a revive: full hit points on the bar and the cross-hair up again.</summary>
+    public void Revived()
+    {
+        hitpoints = maxhitpoints;
+        ShowHealth();
+        inventory?.showAIM(true);
     }
 
     static string Number(float v) => v.ToString(CultureInfo.InvariantCulture);

@@ -27,7 +27,8 @@ public class WholeGameTests
         host.RunUntil(() => host.IsShown("HUDCanvas/HomeButton"), 2f, "the first campaign level");
         Assert.Equal(Constants.sceneIndex_GameMode1, host.ActiveSceneNumber());
         Assert.Equal("VEXA ENV", Toolbox.DB.Prefs.LastSelectedscenename);
-        Assert.Equal("MainMenu_Press_Next", AppAnalytics.Channel.Events[^1]["name"]);
+        Assert.Equal("MainMenu_Press_Next", AppAnalytics.Channel.Events[^2]["name"]);
+        Assert.Equal("lvl_start_Campaign_C_0_Lvl0", AppAnalytics.Channel.Events[^1]["name"]); // the level reports its start
         host.RunFor(5f);
         FreePointer(host);
         host.Press("HUDCanvas/HomeButton");
