@@ -37,6 +37,9 @@ internal sealed record RunReport
     public int? DrawCalls { get; init; }
 
     public string? Scene { get; init; }
+
+    /// <summary>The level being played when the run ended; absent outside wave levels.</summary>
+    public LevelSummary? Level { get; init; }
     public int Seed { get; init; }
     public string? Screenshot { get; init; }
 

@@ -49,6 +49,7 @@ internal sealed class RunReportBuilder
             Fps = fps is { } f ? Math.Round(f, 1) : null,
             DrawCalls = drawCalls,
             Scene = World.Scenes.Active.Name,
+            Level = LevelSummary.Read(),
             Seed = options.Seed,
             Screenshot = options.ScreenshotPath,
         };
