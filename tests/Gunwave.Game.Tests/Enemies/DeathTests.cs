@@ -93,6 +93,8 @@ public class DeathTests
         host.Step(2);
         soldier.GetComponentsInChildren<HitBox>()[0].Damage(5000f);
         Assert.Equal(1, handler.countKills);
-        Assert.Empty(handler.Npcs);
+        Assert.DoesNotContain(soldier, handler.Npcs);
+        // the boss rule replaces it: one kill and none alive are short of the level's total
+        Assert.Single(handler.Npcs);
     }
 }

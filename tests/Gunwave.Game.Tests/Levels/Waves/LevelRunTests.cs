@@ -27,8 +27,9 @@ public class LevelRunTests
         {
             host.RunUntil(() => handler.Npcs.Count > 0, 10f, "a soldier to arrive");
             var npc = handler.Npcs[0];
-            handler.UnregisterSpawnedNPC(npc);
-            GameObject.Destroy(npc);
+            // shot dead: its health runs out and its death reports the kill
+            npc.GetComponentInChildren<HealthScript>()!.Damage(100000f, false);
+            Assert.DoesNotContain(npc, handler.Npcs);
             lastKill = Time.Elapsed;
             host.Step();
         }
