@@ -15,6 +15,6 @@ public sealed record GameLaunch
     /// </summary>
     public string? Level { get; init; }
 
-    /// <summary>A bot plays (the --autoplay option, still to come).</summary>
+    /// <summary>A bot plays through the controls (the --autoplay option): the screens, the menu and the levels.</summary>
     public bool Autoplay { get; init; }
 }

@@ -27,6 +27,7 @@ public class BadCommandLineTests
     [InlineData("--level wants MODE/CHAPTER/LEVEL", "--headless", "--level", "0/0/-1")]
     [InlineData("--level opens a level of the game and --scene a sandbox scene", "--level", "0/0/0", "--scene", "sandbox")]
     [InlineData("--validate-content checks the content and exits", "--validate-content", "--level", "0/0/0")]
+    [InlineData("--autoplay plays the game, and --scene opens a sandbox scene", "--autoplay", "--scene", "sandbox")]
     public void Exits_with_code_2_and_says_why(string message, params string[] args)
     {
         var run = ProgramRun.Start(args);

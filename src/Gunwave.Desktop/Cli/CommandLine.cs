@@ -66,6 +66,8 @@ internal static class CommandLine
             throw new UsageException("--fullscreen needs a window: drop --headless");
         if (o.Level is not null && o.Scene is not null)
             throw new UsageException("--level opens a level of the game and --scene a sandbox scene: give one of them");
+        if (o.Autoplay && o.Scene is not null)
+            throw new UsageException("--autoplay plays the game, and --scene opens a sandbox scene: give one of them");
         if (o.ValidateContent && (o.Level is not null || o.Scene is not null || o.ScreenshotPath is not null || o.ReportPath is not null))
             throw new UsageException("--validate-content checks the content and exits; it runs nothing, so drop --level, --scene, --screenshot and --report");
         if (o.ScreenshotPath is not null && o.Frames is { } f && o.ScreenshotFrame is { } at && at > f)

@@ -17,6 +17,7 @@ internal sealed class LaunchOptions
     public string? Level;
     public bool ValidateContent;
     public bool Fullscreen;
+    public bool Autoplay;
 
     /// <summary>The report goes to standard output, so nothing else may be printed there.</summary>
     public bool ReportToStdout => ReportPath == "-";

@@ -5,7 +5,6 @@ namespace Gunwave.Desktop.Cli;
 /// <summary>
 /// Every option the program takes. Adding one is a line here and a field in
 /// <see cref="LaunchOptions"/>; parsing, the usage text and the error messages follow from it.
-/// Still to come: --autoplay.
 /// </summary>
 internal static class OptionTable
 {
@@ -30,6 +29,8 @@ internal static class OptionTable
             (o, v) => o.Level = ValueParsers.LevelPath("--level", v)),
         Switch("--validate-content", "check the content folder (levels, scene layouts, enemies, the default profile), print one line per error and exit: 0 clean, 1 errors",
             o => o.ValidateContent = true),
+        Switch("--autoplay", "a bot plays the game through the controls: the screens, the menu and the levels (with --level, that level on)",
+            o => o.Autoplay = true),
         Switch("--fullscreen", "start in fullscreen (F11 toggles)", o => o.Fullscreen = true),
         Switch("--help", "show this help", o => o.Help = true),
     ];

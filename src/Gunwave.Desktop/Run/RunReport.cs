@@ -36,6 +36,12 @@ internal sealed record RunReport
     /// <summary>Draw calls in the last frame (window runs).</summary>
     public int? DrawCalls { get; init; }
 
+    /// <summary>Whether a bot played (--autoplay).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>What was played: levels, outcomes, kills, shots, damage, coins and unlocks (game runs).</summary>
+    public PlayReport? Play { get; init; }
+
     public string? Scene { get; init; }
 
     /// <summary>The level being played when the run ended; absent outside wave levels.</summary>

@@ -1,5 +1,6 @@
 using Gunwave.Desktop.Cli;
 using Gunwave.Engine;
+using Gunwave.Game;
 
 namespace Gunwave.Desktop.Run;
 
@@ -33,6 +34,13 @@ internal sealed class RunReportBuilder
     /// <summary>Records an exception that ended the run, so the report says why.</summary>
     public void Crash(Exception e) => World.Log.Error($"the run stopped: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
+    PlayReport? ReadPlay()
+    {
+        World.MakeCurrent();
+        var tally = World.FindFirst<PlayTally>();
+        return PlayReport.From(tally, tally is not null && Toolbox.IsReady ? Toolbox.DB.Prefs.GoldCoins : 0);
+    }
+
     public RunReport Build(string outcome, string mode, LaunchOptions options, double seconds, double? fps = null, int? drawCalls = null)
     {
         var list = new List<string>(errors);
@@ -48,6 +56,8 @@ internal sealed class RunReportBuilder
             RenderTimeMs = Rendering.Count > 0 ? Rendering.Summary() : null,
             Fps = fps is { } f ? Math.Round(f, 1) : null,
             DrawCalls = drawCalls,
+            Autoplay = options.Autoplay,
+            Play = ReadPlay(),
             Scene = World.Scenes.Active.Name,
             Level = LevelSummary.Read(),
             Seed = options.Seed,

@@ -19,7 +19,7 @@ internal static class WorldSetup
     {
         if (RunsGame(o))
         {
-            var launch = new GameLaunch { Headless = o.Headless, Seed = o.Seed, Level = o.Level };
+            var launch = new GameLaunch { Headless = o.Headless, Seed = o.Seed, Level = o.Level, Autoplay = o.Autoplay };
             return w => GameSetup.Install(w, launch);
         }
         var scene = o.Scene ?? DefaultScene;

@@ -46,6 +46,8 @@ public static class GameScenes
         world.MakeCurrent();
         launchSlot.Value = launch;
         Register(world);
+        if (launch is not null) PlayTally.Install();
+        if (launch is { Autoplay: true }) BotPlayer.Install(world, launch.Seed);
         world.Scenes.Load(Constants.sceneIndex_Start);
     }
 }

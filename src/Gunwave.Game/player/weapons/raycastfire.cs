@@ -49,7 +49,12 @@ public sealed class raycastfire : Behaviour
         var t = Transform;
         // not normalised: the square cone is what the spread means
         var direction = t.Forward + Rng.Range(-inaccuracy, inaccuracy) * t.Up + Rng.Range(-inaccuracy, inaccuracy) * t.Right;
-        if (!Cast(t.Position, direction, range, out var h)) return;
+        if (!Cast(t.Position, direction, range, out var h))
+        {
+            PlayTally.Shot(false);
+            return;
+        }
+        PlayTally.Shot(Struck(h));
         Push(h, force * t.Forward);
         h.GameObject.SendMessageUpwards("Damage", damage);
         var effect = ImpactFor(h);
@@ -93,6 +98,9 @@ public sealed class raycastfire : Behaviour
     // Overlap volumes (ladders, pickups) do not stop bullets.
     bool Cast(Vector3 origin, Vector3 direction, float length, out RaycastHit h)
         => Physics.Raycast(origin, direction, out h, length, mask, QueryTriggerInteraction.Ignore);
+
+    // for the run's tally: an enemy's hit box or a practice target on the range
+    static bool Struck(RaycastHit h) => h.GameObject.CompareTag("HitBox") || h.Collider.GetComponentInParent<RangeTarget>() is not null || h.Collider.GetComponentInParent<RangeDummy>() is not null;
 
     static bool IsTarget(RaycastHit h) => h.GameObject.CompareTag("HitBox") || h.GameObject.CompareTag("Drum");
 
