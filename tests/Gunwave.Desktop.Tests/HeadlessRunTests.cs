@@ -84,7 +84,40 @@ public class HeadlessRunTests
     [InlineData(1.00, 100)]
     public void Percentiles_take_the_nearest_rank(double p, double expected)
     {
-        var sorted = Enumerable.Range(1, 100).Select(i => (double)i).ToArray();
-        Assert.Equal(expected, FrameTimes.Percentile(sorted, p));
+        var times = new FrameTimes();
+        foreach (var i in Enumerable.Range(1, 100).Reverse()) times.AddMs(i);
+        Assert.Equal(expected, times.Percentile(p), expected * 0.01);
     }
+
+    [Theory]
+    [InlineData(1_000, 1)]
+    [InlineData(1_000_000, 2)]
+    [InlineData(3_000_000, 3)]
+    public void The_summary_stays_within_one_percent_and_its_size_does_not_grow_with_the_run(int frames, int seed)
+    {
+        // mostly quick frames with a long tail, as a real run has
+        var random = new Random(seed);
+        var exact = new double[frames];
+        var times = new FrameTimes();
+        for (int i = 0; i < frames; i++)
+        {
+            double ms = random.NextDouble() < 0.02 ? 20 + random.NextDouble() * 900 : 0.5 + random.NextDouble() * 3;
+            exact[i] = ms;
+            times.AddMs(ms);
+        }
+        Array.Sort(exact);
+        foreach (var p in new[] { 0.5, 0.95, 0.99 })
+        {
+            double truth = exact[(int)Math.Ceiling(p * frames) - 1];
+            Assert.InRange(times.Percentile(p), truth * 0.99, truth * 1.01);
+        }
+        var summary = times.Summary();
+        Assert.Equal(Math.Round(exact[^1], 4), summary.Max);
+        Assert.Equal(frames, times.Count);
+        Assert.True(FrameTimes.Buckets < 3000, $"{FrameTimes.Buckets} buckets");
+    }
+
+    [Fact]
+    public void An_empty_summary_is_all_zero()
+        => Assert.Equal(new FrameTimeSummary(0, 0, 0, 0), new FrameTimes().Summary());
 }
