@@ -30,6 +30,8 @@ internal static class HeadlessRunner
                     break;
                 }
             }
+            // the limit ends the run the way a player quitting does: the game hears it and saves
+            if (outcome == "finished") host.World.Quit();
         }
         catch (Exception e)
         {

@@ -93,7 +93,11 @@ internal static class WindowRunner
                     outcome = "quit";
                     break;
                 }
-                if (frame >= lastFrame || (options.Seconds is { } s && wall.Elapsed.TotalSeconds >= s)) break;
+                if (frame >= lastFrame || (options.Seconds is { } s && wall.Elapsed.TotalSeconds >= s))
+                {
+                    world.Quit(); // as a player quitting: the game hears it and saves
+                    break;
+                }
             }
         }
         catch (Exception e)
