@@ -38,8 +38,11 @@ internal static class ValueParsers
 
     public static string LevelPath(string option, string v)
     {
-        if (!Game.DirectLevelStart.TryParse(v, out _, out _, out _))
+        if (!Game.DirectLevelStart.TryParse(v, out var mode, out var chapter, out var level))
             throw new UsageException($"{option} wants MODE/CHAPTER/LEVEL, three whole numbers from 0 such as 0/0/0, not '{v}'");
+        // the authored tree says which levels the game has; a stored profile lacking one is told so in the game
+        if (Game.GameSetup.IsReady && Game.DirectLevelStart.Missing(Game.DefaultProfile.Load(), mode, chapter, level) is { } why)
+            throw new UsageException($"{option}: there is no level {v}: {why}");
         return v;
     }
 
@@ -51,7 +54,16 @@ internal static class ValueParsers
         return ExistingFolderOf(option, v);
     }
 
-    public static string ReportPath(string option, string v) => v == "-" ? v : ExistingFolderOf(option, NonEmpty(option, v));
+    public static string ReportPath(string option, string v)
+    {
+        if (v == "-") return v;
+        ExistingFolderOf(option, NonEmpty(option, v));
+        // found out now rather than after a long run
+        if (Directory.Exists(v)) throw new UsageException($"{option}: '{v}' is a folder; give the name of the file to write");
+        if (File.Exists(v) && File.GetAttributes(v).HasFlag(FileAttributes.ReadOnly))
+            throw new UsageException($"{option}: the file '{v}' is read-only");
+        return v;
+    }
 
     static string ExistingFolderOf(string option, string path)
     {

@@ -24,15 +24,21 @@ public class DirectLevelStart : Behaviour
             && int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out level);
     }
 
+    /// <summary>Why the profile's tree has no such level, or null when it has it.</summary>
+    public static string? Missing(Prefs_Data tree, int mode, int chapter, int level)
+    {
+        var target = tree.TryGetChapter(mode, chapter);
+        if (target is null) return $"the profile has no chapter {chapter} in mode {mode}";
+        return level < target.levelUnlocked.Length ? null : $"chapter {chapter} of mode {mode} has {target.levelUnlocked.Length} levels, numbered from 0";
+    }
+
     /// <summary>Selects the level and loads its scene; gives the scene number, or -1 when the profile has no such level.</summary>
     public int Open()
     {
         var gm = Toolbox.GameManager;
         var prefs = Toolbox.DB.Prefs;
-        var target = prefs.TryGetChapter(mode, chapter);
-        if (target is null || level >= target.levelUnlocked.Length)
+        if (Missing(prefs, mode, chapter, level) is { } where)
         {
-            var where = target is null ? $"the profile has no chapter {chapter} in mode {mode}" : $"chapter {chapter} of mode {mode} has {target.levelUnlocked.Length} levels, numbered from 0";
             Log.Error($"--level {mode}/{chapter}/{level}: {where}");
             gm.ShowMessage($"There is no level {mode}/{chapter}/{level}: {where}.", LevelAbort.Heading);
             gm.PP_Load_MenuScene();
@@ -40,7 +46,7 @@ public class DirectLevelStart : Behaviour
         }
         prefs.lastSelectedGameMode = mode;
         prefs.lastSelectedchapter_of_gamemode = chapter;
-        target.lastselectedlevelofchapter = level;
+        prefs.TryGetChapter(mode, chapter)!.lastselectedlevelofchapter = level;
         int scene = prefs.Get_LastSelectedGameModeSceneIndex();
         gm.Permanent_Log($"Direct start: mode {mode}, chapter {chapter}, level {level} in scene {scene} \"{prefs.lastSelectedscenename}\"");
         gm.LoadLevel(scene);
