@@ -27,7 +27,7 @@ internal static class OptionTable
             (o, v) => o.Scene = ValueParsers.OneOf("--scene", v, KnownScenes.Names)),
         Value("--level", "MODE/CHAPTER/LEVEL", "open that level at once instead of the menu, numbers from 0 (0/0/0 is the first campaign level)",
             (o, v) => o.Level = ValueParsers.LevelPath("--level", v)),
-        Switch("--validate-content", "check the content folder (levels, scene layouts, enemies, the default profile), print one line per error and exit: 0 clean, 1 errors",
+        Switch("--validate-content", "check every content file the game reads (levels, scene layouts, enemies, weapons, shop guns, the default profile, settings, sounds), print one line per error and exit: 0 clean, 1 errors",
             o => o.ValidateContent = true),
         Switch("--autoplay", "a bot plays the game through the controls: the screens, the menu and the levels (with --level, that level on)",
             o => o.Autoplay = true),

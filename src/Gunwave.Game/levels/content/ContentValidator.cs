@@ -36,6 +36,7 @@ public sealed partial class ContentValidator
             var profile = v.Profile();
             v.Levels(profile);
             v.Arsenal();
+            v.Catalogs();
         }
         finally
         {

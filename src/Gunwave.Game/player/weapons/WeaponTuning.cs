@@ -124,17 +124,19 @@ public sealed class WeaponTable
         }
         var unknown = new List<string>();
         WeaponTable table;
+        // named as the content checker names it; the reader's messages already start with the name
+        const string source = "content/" + ContentPath + ".json";
         try
         {
-            table = (WeaponTable)Json.FromJson(File.ReadAllText(file), typeof(WeaponTable), file, unknown);
+            table = (WeaponTable)Json.FromJson(File.ReadAllText(file), typeof(WeaponTable), source, unknown);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or UnauthorizedAccessException)
         {
-            world.Log.Error($"Weapons: {file}: {e.Message}");
+            world.Log.Error("Weapons: " + (e.Message.StartsWith(source, StringComparison.Ordinal) ? e.Message : $"{source}: {e.Message}"));
             return new WeaponTable();
         }
-        foreach (var u in unknown) world.Log.Warning($"Weapons: {file}: {u}");
-        foreach (var p in table.Check()) world.Log.Error($"Weapons: {file}: {p}");
+        foreach (var u in unknown) world.Log.Warning($"Weapons: {u}");
+        foreach (var p in table.Check()) world.Log.Error($"Weapons: {source}: {p}");
         return table;
     }
 }
