@@ -158,6 +158,7 @@ public static class StoredValues
     public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
     public static void SetString(string key, string? value) => S.SetString(key, value);
     public static bool HasKey(string key) => S.HasKey(key);
+    public static IReadOnlyCollection<string> Keys => S.Keys;
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
     public static bool Save() => S.Save();

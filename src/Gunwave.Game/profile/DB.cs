@@ -28,9 +28,13 @@ public sealed class DB : Behaviour
     /// <summary>How many saves reached the store in this run.</summary>
     public int SavesWritten { get; private set; }
 
+    // the authored profile, kept so a stored one with missing or broken parts can take those from it
+    Prefs_Data? authored;
+
     protected override void Awake()
     {
         prefs = DefaultProfile.Load(defaultProfilePath);
+        authored = Json.FromJson<Prefs_Data>(Json.ToJson(prefs));
         Initialize_Prefs();
     }
 
@@ -88,17 +92,19 @@ public sealed class DB : Behaviour
     public void Load_Json_Prefs()
     {
         string? text = null;
+        var problems = new List<string>();
         try
         {
             text = StoredValues.GetString(PrefsKey);
-            var loaded = Json.FromJson<Prefs_Data>(text);
-            prefs = loaded;
+            prefs = ProfileReader.Read(text, authored ?? DefaultProfile.Load(defaultProfilePath), problems);
         }
         catch (Exception e)
         {
-            KeepUnreadable(text, e);
+            KeepUnreadable(text, $"the stored profile could not be read ({e.Message})", "the default profile is used");
             return;
         }
+        if (problems.Count > 0)
+            KeepUnreadable(text, $"the stored profile has missing or broken parts ({ProfileReader.Describe(problems)})", "those parts are taken from the default profile and the rest is kept");
         // A moment that does not parse stops the load: it and the later ones stay at the earliest moment.
         if (!Moments.TryParse(prefs.Healthinjectiontime, out var health)) return;
         prefs.Dailyhealthinjectiontime = health;
@@ -108,22 +114,28 @@ public sealed class DB : Behaviour
         prefs.Airdroptime = airdrop;
     }
 
-    // The live profile stays the authored default and the next save overwrites "Prefs", so the
-    // player's damaged save would be lost for good; keep a copy first.
-    void KeepUnreadable(string? text, Exception why)
+    // The next save overwrites "Prefs", so the player's damaged save would be lost for good: keep a
+    // copy first, once per text (a later start that finds the same text again finds its copy too).
+    void KeepUnreadable(string? text, string what, string outcome)
     {
+        text ??= "";
         try
         {
-            var key = BackupKeyPrefix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-            for (int n = 2; StoredValues.HasKey(key); n++) key = key.Split('#')[0] + "#" + n;
-            StoredValues.SetString(key, text ?? "");
-            StoredValues.Save();
-            LastBackupKey = key;
-            Log.Warning($"DB: the stored profile could not be read ({why.Message}); it is kept under \"{key}\" and the default profile is used");
+            var kept = StoredValues.Keys.Where(k => k.StartsWith(BackupKeyPrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal)
+                .FirstOrDefault(k => StoredValues.GetString(k, "\0none") == text);
+            if (kept is null)
+            {
+                kept = BackupKeyPrefix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+                for (int n = 2; StoredValues.HasKey(kept); n++) kept = kept.Split('#')[0] + "#" + n;
+                StoredValues.SetString(kept, text);
+                StoredValues.Save();
+            }
+            LastBackupKey = kept;
+            Log.Warning($"DB: {what}; the original text is kept under \"{kept}\" and {outcome}");
         }
         catch (Exception e)
         {
-            Log.Error($"DB: the stored profile could not be read ({why.Message}) and could not be kept aside ({e.Message})");
+            Log.Error($"DB: {what} and it could not be kept aside ({e.Message})");
         }
     }
 }
