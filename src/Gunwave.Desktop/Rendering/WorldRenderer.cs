@@ -28,6 +28,9 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Mesh draw calls of the last frame (particles go in rlgl's batches on top).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles those draw calls sent.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Particles drawn in the last frame's world pass.</summary>
     public int ParticlesDrawn => particles.Drawn;
 
@@ -39,6 +42,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var settings = world.Scenes.Active.Render;
         Raylib.ClearBackground(ToRaylib(settings.SkyHorizon));
         var registry = world.TryModule<RenderRegistry>();
@@ -114,6 +118,7 @@ internal sealed class WorldRenderer : IDisposable
         var m = lit.For(material, gpu.Texture(material.Texture));
         Raylib.DrawMesh(gpu.Mesh(mesh), m, ViewMatrices.Model(localToWorld));
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     static void Begin3D(ViewMatrices view)

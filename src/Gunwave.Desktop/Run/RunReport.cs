@@ -27,14 +27,29 @@ internal sealed record RunReport
     /// <summary>Time the simulation took per frame (the world's step, not drawing), in milliseconds.</summary>
     public required FrameTimeSummary FrameTimeMs { get; init; }
 
-    /// <summary>Time drawing took per frame, in milliseconds (window runs).</summary>
+    /// <summary>Time drawing took per frame after the level was built, in milliseconds (window runs).</summary>
     public FrameTimeSummary? RenderTimeMs { get; init; }
 
-    /// <summary>Frames per second over the run (window runs).</summary>
+    /// <summary>Frames per second after the level was built (window runs).</summary>
     public double? Fps { get; init; }
 
-    /// <summary>Draw calls in the last frame (window runs).</summary>
-    public int? DrawCalls { get; init; }
+    /// <summary>Whole frames after the level was built, end to end, in milliseconds (window runs).</summary>
+    public FrameTimeSummary? FrameMs { get; init; }
+
+    /// <summary>Draw calls per frame after the level was built, world and UI, on average (window runs).</summary>
+    public double? DrawCalls { get; init; }
+
+    /// <summary>Triangles drawn per frame after the level was built, on average (window runs).</summary>
+    public double? Triangles { get; init; }
+
+    /// <summary>Seconds into the run at which the frames of play above begin: the level had been built (window runs).</summary>
+    public double? PlayFromSecond { get; init; }
+
+    /// <summary>The longest frame that built a scene, in milliseconds (window runs).</summary>
+    public double? LoadFrameMs { get; init; }
+
+    /// <summary>The longest frame of the whole run and when it came (window runs).</summary>
+    public LongestFrame? LongestFrame { get; init; }
 
     /// <summary>Whether a bot played (--autoplay).</summary>
     public bool Autoplay { get; init; }
@@ -73,6 +88,9 @@ internal sealed record RunReport
         }
     }
 }
+
+/// <summary>A frame's length in milliseconds, its number, the second of the run it ended at, and whether it built a scene.</summary>
+internal sealed record LongestFrame(double Ms, long Frame, double Second, bool Load);
 
 /// <summary>Median and tail of per-frame times, in milliseconds.</summary>
 internal sealed record FrameTimeSummary(double Median, double P95, double P99, double Max);

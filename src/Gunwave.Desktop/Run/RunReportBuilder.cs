@@ -29,7 +29,17 @@ internal sealed class RunReportBuilder
 
     public World World { get; }
     public FrameTimes Simulation { get; } = new();
-    public FrameTimes Rendering { get; } = new();
+    public FrameTimes Rendering { get; private set; } = new();
+
+    /// <summary>Whole frames of a window run.</summary>
+    public WindowFrames Window { get; } = new();
+
+    /// <summary>A scene was built: drawing and whole frames are measured afresh from the next frame.</summary>
+    public void SceneStarted()
+    {
+        Rendering = new FrameTimes();
+        Window.SceneStarted();
+    }
 
     /// <summary>Records an exception that ended the run, so the report says why.</summary>
     public void Crash(Exception e) => World.Log.Error($"the run stopped: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
@@ -41,8 +51,10 @@ internal sealed class RunReportBuilder
         return PlayReport.From(tally, tally is not null && Toolbox.IsReady ? Toolbox.DB.Prefs.GoldCoins : 0);
     }
 
-    public RunReport Build(string outcome, string mode, LaunchOptions options, double seconds, double? fps = null, int? drawCalls = null)
+    public RunReport Build(string outcome, string mode, LaunchOptions options, double seconds)
     {
+        bool window = Window.Count > 0 || Window.Longest.Ms > 0;
+        var frames = window ? Window.Summary() : null;
         var list = new List<string>(errors);
         if (droppedErrors > 0) list.Add($"... and {droppedErrors} more error lines (see the log file)");
         return new RunReport
@@ -54,8 +66,13 @@ internal sealed class RunReportBuilder
             Errors = list,
             FrameTimeMs = Simulation.Summary(),
             RenderTimeMs = Rendering.Count > 0 ? Rendering.Summary() : null,
-            Fps = fps is { } f ? Math.Round(f, 1) : null,
-            DrawCalls = drawCalls,
+            Fps = frames?.Fps,
+            FrameMs = frames?.FrameMs,
+            DrawCalls = frames?.DrawCalls,
+            Triangles = frames?.Triangles,
+            PlayFromSecond = frames?.FromSecond,
+            LoadFrameMs = window ? Math.Round(Window.LongestLoadMs, 2) : null,
+            LongestFrame = window ? new LongestFrame(Math.Round(Window.Longest.Ms, 2), Window.Longest.Frame, Math.Round(Window.Longest.Second, 3), Window.Longest.Load) : null,
             Autoplay = options.Autoplay,
             Play = ReadPlay(),
             Scene = World.Scenes.Active.Name,

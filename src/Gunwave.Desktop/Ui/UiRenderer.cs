@@ -18,9 +18,26 @@ internal sealed unsafe class UiRenderer(GpuCache gpu, UiFonts fonts)
     /// <summary>Commands drawn in the last frame.</summary>
     public int Drawn { get; private set; }
 
+    /// <summary>
+    /// The GL draw calls of the last frame's UI, as rlgl batches them: a new one at each change of
+    /// texture (shapes, a font's glyphs, an image) and at each clip.
+    /// </summary>
+    public int Batches { get; private set; }
+
+    uint lastTexture = uint.MaxValue;
+
+    void Uses(uint texture)
+    {
+        if (texture == lastTexture) return;
+        lastTexture = texture;
+        Batches++;
+    }
+
     public void Draw(World world)
     {
         Drawn = 0;
+        Batches = 0;
+        lastTexture = uint.MaxValue;
         var ui = world.TryModule<UiModule>();
         if (ui is null || ui.Canvases.Count == 0) return;
         var list = ui.BuildDrawList();
@@ -34,12 +51,14 @@ internal sealed unsafe class UiRenderer(GpuCache gpu, UiFonts fonts)
                 if (clipped) Raylib.EndScissorMode();
                 Raylib.BeginScissorMode((int)c.Rect.X, (int)c.Rect.Y, (int)MathF.Ceiling(c.Rect.Width), (int)MathF.Ceiling(c.Rect.Height));
                 clipped = true;
+                lastTexture = uint.MaxValue;
                 continue;
             }
             if (c.Kind == UiDrawKind.NoClip)
             {
                 if (clipped) Raylib.EndScissorMode();
                 clipped = false;
+                lastTexture = uint.MaxValue;
                 continue;
             }
             if (c.Transformed)
@@ -61,6 +80,7 @@ internal sealed unsafe class UiRenderer(GpuCache gpu, UiFonts fonts)
     {
         var col = ToRaylib(c.Color);
         var r = new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height);
+        if (c.Kind is not (UiDrawKind.Text or UiDrawKind.Texture)) Uses(0);
         switch (c.Kind)
         {
             case UiDrawKind.Rect:
@@ -95,11 +115,14 @@ internal sealed unsafe class UiRenderer(GpuCache gpu, UiFonts fonts)
                 if (string.IsNullOrEmpty(c.Text)) break;
                 // whole pixels keep the glyphs sharp
                 var pos = new Vector2(MathF.Round(c.Rect.X), MathF.Round(c.Rect.Y + (c.Rect.Height - c.FontSize) * 0.5f));
-                Raylib.DrawTextEx(fonts.For(c.Bold, c.FontSize), c.Text, pos, c.FontSize, UiFonts.Spacing(c.FontSize), col);
+                var font = fonts.For(c.Bold, c.FontSize);
+                Uses(font.Texture.Id);
+                Raylib.DrawTextEx(font, c.Text, pos, c.FontSize, UiFonts.Spacing(c.FontSize), col);
                 break;
             case UiDrawKind.Texture:
                 if (c.Texture is null) break;
                 var tex = gpu.Texture(c.Texture);
+                Uses(tex.Id);
                 var uv = c.Uv.IsEmpty ? new RectF(0, 0, 1, 1) : c.Uv;
                 var src = new Rectangle(uv.X * tex.Width, uv.Y * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
                 Raylib.DrawTexturePro(tex, src, r, Vector2.Zero, 0f, col);

@@ -53,6 +53,7 @@ internal static class WindowRunner
             world.Input.AddSource(new KeyboardMouseSource());
             world.Input.AddSource(new GamepadSource());
             world.Input.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
+            world.Scenes.SceneStarted += _ => report.SceneStarted();
             WorldSetup.Installer(options)(world);
             audio.Start(world);
             long? shotFrame = options.EffectiveScreenshotFrame;
@@ -86,6 +87,7 @@ internal static class WindowRunner
                 }
                 Raylib.EndDrawing();
                 report.Rendering.End();
+                report.Window.EndFrame(frame, renderer.DrawCalls + ui.Batches, renderer.Triangles);
                 audio.Update();
 
                 if (world.QuitRequested)
@@ -106,7 +108,7 @@ internal static class WindowRunner
             outcome = "crashed";
         }
         double seconds = wall.Elapsed.TotalSeconds;
-        var result = report.Build(outcome, "window", options, seconds, world.Clock.FrameCount / Math.Max(seconds, 1e-6), renderer.DrawCalls);
+        var result = report.Build(outcome, "window", options, seconds);
         audio.Stop();
         world.Shutdown();
         bool written = ReportWriter.Write(result, options);

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+
+namespace Gunwave.Desktop.Run;
+
+/// <summary>
+/// What a player of a window run feels: whole frames, end to end (simulation, drawing, the swap and
+/// any wait), kept from the frame after the last scene was built. The frame a scene is built in is
+/// its load and is reported apart, so the figures of play are not swamped by start-up; the longest
+/// frame of the whole run is kept with when it happened.
+/// </summary>
+internal sealed class WindowFrames
+{
+    readonly List<long> ticks = new(8192);
+    readonly long runStart;
+    long last;
+    bool sceneStarted;
+    long drawCallSum, triangleSum;
+    long windowStartTicks;
+
+    /// <summary>The longest frame of the run: milliseconds, frame number, seconds into the run, and whether it built a scene.</summary>
+    public (double Ms, long Frame, double Second, bool Load) Longest { get; private set; }
+
+    /// <summary>The longest frame that built a scene (its load), in milliseconds.</summary>
+    public double LongestLoadMs { get; private set; }
+
+    public WindowFrames(long? start = null) => runStart = start ?? Stopwatch.GetTimestamp();
+
+    public int Count => ticks.Count;
+
+    /// <summary>Call when a scene starts: the frame it started in is a load, and play is measured afresh after it.</summary>
+    public void SceneStarted() => sceneStarted = true;
+
+    /// <summary>The frame has been shown: records its length and what it drew.</summary>
+    public void EndFrame(long frame, int drawCalls, int triangles) => EndFrame(frame, drawCalls, triangles, Stopwatch.GetTimestamp());
+
+    /// <summary>As above, at a given <see cref="Stopwatch"/> timestamp.</summary>
+    public void EndFrame(long frame, int drawCalls, int triangles, long now)
+    {
+        if (last == 0) last = runStart;
+        long length = now - last;
+        last = now;
+        double ms = length * 1000.0 / Stopwatch.Frequency;
+        if (ms > Longest.Ms) Longest = (ms, frame, (now - runStart) / (double)Stopwatch.Frequency, sceneStarted);
+        if (sceneStarted)
+        {
+            sceneStarted = false;
+            LongestLoadMs = Math.Max(LongestLoadMs, ms);
+            ticks.Clear();
+            drawCallSum = triangleSum = 0;
+            windowStartTicks = now;
+            return;
+        }
+        ticks.Add(length);
+        drawCallSum += drawCalls;
+        triangleSum += triangles;
+    }
+
+    /// <summary>The figures of the frames since the last scene was built (all frames when none was).</summary>
+    public WindowSummary Summary()
+    {
+        if (ticks.Count == 0) return new WindowSummary(0, new FrameTimeSummary(0, 0, 0, 0), 0, 0, 0);
+        long total = 0;
+        foreach (var t in ticks) total += t;
+        var times = new FrameTimes();
+        foreach (var t in ticks) times.Add(t);
+        double seconds = total / (double)Stopwatch.Frequency;
+        double startedAt = ((windowStartTicks == 0 ? runStart : windowStartTicks) - runStart) / (double)Stopwatch.Frequency;
+        return new WindowSummary(
+            Math.Round(ticks.Count / Math.Max(seconds, 1e-9), 1),
+            times.Summary(),
+            Math.Round(drawCallSum / (double)ticks.Count, 1),
+            Math.Round(triangleSum / (double)ticks.Count),
+            Math.Round(startedAt, 3));
+    }
+}
+
+/// <summary>Frames per second, frame-time quantiles (ms), average draw calls and triangles of the frames of play, and when they began (seconds into the run).</summary>
+internal sealed record WindowSummary(double Fps, FrameTimeSummary FrameMs, double DrawCalls, double Triangles, double FromSecond);

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using Gunwave.Desktop.Run;
+
+namespace Gunwave.Desktop.Tests;
+
+public class WindowFramesTests
+{
+    static long Ms(double ms) => (long)(ms * Stopwatch.Frequency / 1000.0);
+
+    [Fact]
+    public void The_frame_that_builds_a_scene_is_its_load_and_play_is_measured_after_it()
+    {
+        var w = new WindowFrames(start: 0);
+        long t = 0;
+        // a menu at 20 ms a frame, then a level built in a 900 ms frame, then play at 10 ms with one 40 ms hitch
+        for (int i = 1; i <= 30; i++) w.EndFrame(i, drawCalls: 5, triangles: 100, now: t += Ms(20));
+        w.SceneStarted();
+        w.EndFrame(31, 500, 90_000, t += Ms(900));
+        for (int i = 32; i <= 131; i++) w.EndFrame(i, 200, 50_000, t += Ms(i == 100 ? 40 : 10));
+
+        var s = w.Summary();
+        Assert.Equal(100, w.Count);
+        Assert.Equal(10, s.FrameMs.Median, 2);
+        Assert.Equal(40, s.FrameMs.Max, 2);
+        Assert.Equal(100 / 1.03, s.Fps, 1);         // 99 frames of 10 ms and one of 40
+        Assert.Equal(200, s.DrawCalls);
+        Assert.Equal(50_000, s.Triangles);
+        Assert.Equal(1.5, s.FromSecond, 3);          // the level was up 30 × 20 ms + 900 ms into the run
+        Assert.Equal(900, w.LongestLoadMs, 2);
+        Assert.Equal((900, 31L, 1.5, true), (Math.Round(w.Longest.Ms, 2), w.Longest.Frame, Math.Round(w.Longest.Second, 3), w.Longest.Load));
+    }
+
+    [Fact]
+    public void A_run_that_builds_no_scene_counts_every_frame_and_no_load()
+    {
+        var w = new WindowFrames(start: 0);
+        long t = 0;
+        for (int i = 1; i <= 10; i++) w.EndFrame(i, i, 0, t += Ms(i));
+        var s = w.Summary();
+        Assert.Equal(10, w.Count);
+        Assert.Equal(5.5, s.DrawCalls);
+        Assert.Equal(10, s.FrameMs.Max, 2);
+        Assert.Equal(0, w.LongestLoadMs);
+        Assert.False(w.Longest.Load);
+        Assert.Equal(10L, w.Longest.Frame);
+        Assert.Equal(0, s.FromSecond);
+    }
+
+    [Fact]
+    public void No_frame_gives_zeros_not_a_division_by_zero()
+    {
+        var s = new WindowFrames(start: 0).Summary();
+        Assert.Equal(0, s.Fps);
+        Assert.Equal(0, s.FrameMs.Max);
+    }
+}
