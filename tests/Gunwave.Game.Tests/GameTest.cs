@@ -23,6 +23,20 @@ internal static class GameTest
         return host;
     }
 
+    /// <summary>A host that has opened the level of that mode, chapter and level number, its objective handler awake.</summary>
+    public static GameHost StartInLevel(int mode = 0, int chapter = 0, int level = 0)
+    {
+        var host = Start();
+        var p = Toolbox.DB.Prefs;
+        p.lastSelectedGameMode = mode;
+        p.lastSelectedchapter_of_gamemode = chapter;
+        p.CurrentChapter.lastselectedlevelofchapter = level;
+        Toolbox.GameManager.LoadLevel(p.Get_LastSelectedGameModeSceneIndex());
+        host.RunUntil(() => Toolbox.ObjectiveHandler is not null && PackController.Instance is not null, 3f, "the level to open");
+        host.Step(2);
+        return host;
+    }
+
     public static int ActiveSceneNumber(this GameHost host) => host.World.Scenes.Active.Index;
 
     /// <summary>Log lines with their markup stripped.</summary>

@@ -39,6 +39,9 @@ public static class Constants
 
     public const int reviveCoinsCost = 100;
 
+    /// <summary>Hit points the health injection gives back (never past the maximum).</summary>
+    public const int PlayerHealthOnInjection = 100;
+
     static readonly WorldLocal<bool> headshot = new();
     static readonly WorldLocal<int> dayNight = new();
     static readonly WorldLocal<int> movePointcounter = new();

@@ -40,6 +40,7 @@ public static class LevelScene
         handler.player = player.Player;
         objective.SetActive(true);
         new GameObject("GameplayController").AddComponent<GameplayController>().reviveOnFirstDeath = true;
+        LevelPacks.Build();
 
         LevelHud.Build(name, number);
         var start = new GameObject("PlayStart").AddComponent<PlayStart>();

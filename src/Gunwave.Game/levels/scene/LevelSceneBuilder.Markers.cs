@@ -57,6 +57,8 @@ public static partial class LevelSceneBuilder
     static void Placed(SceneLayout layout, GameObject root, PropKit kit)
     {
         var pickups = Child(root, "Pickups");
+        // a crate of ammunition lying in a level: two magazines' worth or so of whatever is out
+        const int LayoutAmmo = 60;
         for (int i = 0; i < layout.pickups.Length; i++)
         {
             var p = layout.pickups[i];
@@ -66,9 +68,12 @@ public static partial class LevelSceneBuilder
             switch (p.kind)
             {
                 case "health":
+                    t.GameObject.AddComponent<HealthPickup>();
                     b.Box(kit.Snow, V(0, 0.2f, 0), V(0.6f, 0.4f, 0.4f)).Box(kit.Red, V(0, 0.2f, -0.205f), V(0.3f, 0.08f, 0.02f)).Box(kit.Red, V(0, 0.2f, -0.205f), V(0.08f, 0.3f, 0.02f));
                     break;
                 case "ammo":
+                    t.GameObject.AddComponent<AmmoPickup>();
+                    t.GameObject.AddComponent<TriggerClip>().ammo = LayoutAmmo;
                     b.Box(kit.Cloth, V(0, 0.18f, 0), V(0.7f, 0.36f, 0.35f)).Box(kit.Lamp, V(0, 0.28f, -0.18f), V(0.5f, 0.06f, 0.01f));
                     break;
                 case "grenade":
