@@ -19,8 +19,8 @@ public class WindowFramesTests
         for (int i = 32; i <= 131; i++) w.EndFrame(i, 200, 50_000, t += Ms(i == 100 ? 40 : 10));
 
         var s = w.Summary();
-        Assert.Equal(100, w.Count);
-        Assert.Equal(10, s.FrameMs.Median, 2);
+        Assert.Equal(100L, w.Count);
+        Assert.InRange(s.FrameMs.Median, 9.9, 10.1);   // quantiles are read from 1% buckets
         Assert.Equal(40, s.FrameMs.Max, 2);
         Assert.Equal(100 / 1.03, s.Fps, 1);         // 99 frames of 10 ms and one of 40
         Assert.Equal(200, s.DrawCalls);
@@ -37,7 +37,7 @@ public class WindowFramesTests
         long t = 0;
         for (int i = 1; i <= 10; i++) w.EndFrame(i, i, 0, t += Ms(i));
         var s = w.Summary();
-        Assert.Equal(10, w.Count);
+        Assert.Equal(10L, w.Count);
         Assert.Equal(5.5, s.DrawCalls);
         Assert.Equal(10, s.FrameMs.Max, 2);
         Assert.Equal(0, w.LongestLoadMs);

@@ -10,7 +10,8 @@ namespace Gunwave.Desktop.Run;
 /// </summary>
 internal sealed class WindowFrames
 {
-    readonly List<long> ticks = new(8192);
+    FrameTimes times = new();
+    long count, totalTicks;
     readonly long runStart;
     long last;
     bool sceneStarted;
@@ -25,7 +26,7 @@ internal sealed class WindowFrames
 
     public WindowFrames(long? start = null) => runStart = start ?? Stopwatch.GetTimestamp();
 
-    public int Count => ticks.Count;
+    public long Count => count;
 
     /// <summary>Call when a scene starts: the frame it started in is a load, and play is measured afresh after it.</summary>
     public void SceneStarted() => sceneStarted = true;
@@ -45,12 +46,15 @@ internal sealed class WindowFrames
         {
             sceneStarted = false;
             LongestLoadMs = Math.Max(LongestLoadMs, ms);
-            ticks.Clear();
+            times = new FrameTimes();
+            count = totalTicks = 0;
             drawCallSum = triangleSum = 0;
             windowStartTicks = now;
             return;
         }
-        ticks.Add(length);
+        times.Add(length);
+        count++;
+        totalTicks += length;
         drawCallSum += drawCalls;
         triangleSum += triangles;
     }
@@ -58,18 +62,14 @@ internal sealed class WindowFrames
     /// <summary>The figures of the frames since the last scene was built (all frames when none was).</summary>
     public WindowSummary Summary()
     {
-        if (ticks.Count == 0) return new WindowSummary(0, new FrameTimeSummary(0, 0, 0, 0), 0, 0, 0);
-        long total = 0;
-        foreach (var t in ticks) total += t;
-        var times = new FrameTimes();
-        foreach (var t in ticks) times.Add(t);
-        double seconds = total / (double)Stopwatch.Frequency;
+        if (count == 0) return new WindowSummary(0, new FrameTimeSummary(0, 0, 0, 0), 0, 0, 0);
+        double seconds = totalTicks / (double)Stopwatch.Frequency;
         double startedAt = ((windowStartTicks == 0 ? runStart : windowStartTicks) - runStart) / (double)Stopwatch.Frequency;
         return new WindowSummary(
-            Math.Round(ticks.Count / Math.Max(seconds, 1e-9), 1),
+            Math.Round(count / Math.Max(seconds, 1e-9), 1),
             times.Summary(),
-            Math.Round(drawCallSum / (double)ticks.Count, 1),
-            Math.Round(triangleSum / (double)ticks.Count),
+            Math.Round(drawCallSum / (double)count, 1),
+            Math.Round(triangleSum / (double)count),
             Math.Round(startedAt, 3));
     }
 }
