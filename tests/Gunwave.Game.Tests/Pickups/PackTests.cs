@@ -134,3 +134,27 @@ public class PackTests
 
     static bool Exists(GameObject? go) => go is not null && EngineObject.Exists(go);
 }
+
+public class PackDropInPlayTests
+{
+    [Fact]
+    public void A_soldier_killed_in_front_of_the_player_drops_a_first_aid_box_the_player_walks_into_and_is_healed_by()
+    {
+        using var host = GameTest.StartInLevel();
+        var handler = Toolbox.ObjectiveHandler!;
+        handler.selectedleveldata!.PickUpPack = LevelsData.pickuppack.HealthPack;
+        var player = handler.player!.Transform;
+        var body = player.GetComponent<playercontroller>()!;
+        host.RunUntil(() => handler.Npcs.Count > 0, 5f, "the first soldier");
+        body.hitpoints = body.maxhitpoints - 40f;
+        float hurt = body.hitpoints;
+        var soldier = handler.Npcs[0];
+        var ahead = Vector3.Normalize(player.Forward with { Y = 0f });
+        soldier.Transform.Position = player.Position + ahead * 2.5f;
+        soldier.GetComponent<HealthScript>()!.Damage(10000f, false);
+        host.Step();
+        host.Input.SetAxis("Vertical", 1f);
+        host.RunUntil(() => body.hitpoints > hurt, 5f, "the player to pick up the dropped pack");
+        Assert.InRange(body.hitpoints, hurt + 25f - 0.01f, body.maxhitpoints);
+    }
+}

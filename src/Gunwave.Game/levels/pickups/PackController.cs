@@ -60,7 +60,7 @@ public sealed class PackController : Behaviour
     {
         string kind = entry >= 0 && entry < entryKinds.Length ? entryKinds[entry] : "";
         // the dropped gun takes the place of the one the soldier held
-        if (kind == "gun" && healthobj is not null && Exists(healthobj) && healthobj.GetComponentInParent<GunPick>()?.OrigGun is { } held) held.SetActive(false);
+        if (kind == "gun" && healthobj is not null && Exists(healthobj) && (healthobj.gunpick ?? healthobj.GetComponentInParent<GunPick>())?.OrigGun is { } held) held.SetActive(false);
         var copy = AzuObjectPool.instance?.SpawnPooledObj(entry, at + Vec.Up, Quaternion.Identity);
         if (copy is null) return null;
         GameLog.Permanent((kind switch { "health" => "Health :", "ammo" => "Ammo :", _ => "Gun :" }) + entry.ToString(System.Globalization.CultureInfo.InvariantCulture));
