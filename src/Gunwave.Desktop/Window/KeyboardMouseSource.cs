@@ -4,17 +4,38 @@ using Raylib_cs;
 
 namespace Gunwave.Desktop.Window;
 
-/// <summary>The keyboard and mouse: keys, pointer, buttons and typed text for the UI, and the actions of <see cref="InputBindings"/>.</summary>
-internal sealed class KeyboardMouseSource : IInputSource
+/// <summary>
+/// The keyboard and mouse: keys, pointer, buttons and typed text for the UI, and the actions of
+/// <see cref="InputBindings"/>. A key or button tapped quicker than a frame still counts as down
+/// for one frame: keys from raylib's queue of pressed keys, buttons from the X server's own events.
+/// </summary>
+internal sealed class KeyboardMouseSource : IInputSource, IDisposable
 {
+    readonly PressLatch<KeyboardKey> keyLatch = new();
+    readonly PressLatch<int> buttonLatch = new();
+    readonly HashSet<KeyboardKey> down = new();
+    readonly X11ButtonPresses? presses = X11ButtonPresses.Open();
+    static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
     public void Poll(InputFrame f)
     {
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) keyLatch.Pressed((KeyboardKey)k);
+        down.Clear();
         foreach (var (key, rk) in KeyMap.Keys)
-            if (Raylib.IsKeyDown(rk)) f.SetKey(key);
+        {
+            if (!keyLatch.Poll(rk, Raylib.IsKeyDown(rk))) continue;
+            f.SetKey(key);
+            down.Add(rk);
+        }
+        keyLatch.EndPoll();
 
-        bool[] mouse = [Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle)];
+        // presses seen while the window had the keyboard: a click elsewhere on the desktop is not ours
+        if (Raylib.IsWindowFocused()) presses?.Drain(buttonLatch.Pressed);
+        else presses?.Drain(static _ => { });
+        var mouse = new bool[Buttons.Length];
         for (int i = 0; i < mouse.Length; i++)
-            if (mouse[i]) f.SetMouseButton(i);
+            if (mouse[i] = buttonLatch.Poll(i, Raylib.IsMouseButtonDown(Buttons[i]))) f.SetMouseButton(i);
+        buttonLatch.EndPoll();
         f.SetMousePosition(Raylib.GetMousePosition());
         var delta = Raylib.GetMouseDelta();
         f.AddMouseDelta(delta);
@@ -27,18 +48,18 @@ internal sealed class KeyboardMouseSource : IInputSource
         bool aiming = false;
         foreach (var b in InputBindings.Buttons)
         {
-            bool down = b.MouseButton is { } m && mouse[m];
-            down |= b.Wheel && wheel != 0f;
-            foreach (var k in b.Keys) down |= Raylib.IsKeyDown(KeyMap.ToRaylib(k));
-            if (!down) continue;
+            bool held = b.MouseButton is { } m && mouse[m];
+            held |= b.Wheel && wheel != 0f;
+            foreach (var k in b.Keys) held |= down.Contains(KeyMap.ToRaylib(k));
+            if (!held) continue;
             f.SetButton(b.Action);
             aiming |= b.Action == "Aim";
         }
         foreach (var a in InputBindings.Axes)
         {
             float v = 0f;
-            foreach (var k in a.Negative) if (Raylib.IsKeyDown(KeyMap.ToRaylib(k))) { v -= 1f; break; }
-            foreach (var k in a.Positive) if (Raylib.IsKeyDown(KeyMap.ToRaylib(k))) { v += 1f; break; }
+            foreach (var k in a.Negative) if (down.Contains(KeyMap.ToRaylib(k))) { v -= 1f; break; }
+            foreach (var k in a.Positive) if (down.Contains(KeyMap.ToRaylib(k))) { v += 1f; break; }
             if (v != 0f) f.AddAxis(a.Axis, v);
         }
         if (delta != Vector2.Zero)
@@ -53,4 +74,6 @@ internal sealed class KeyboardMouseSource : IInputSource
             f.AddAxis("CycleWeapons", wheel); // the inventory steps forward on the axis above 0, back below it
         }
     }
+
+    public void Dispose() => presses?.Dispose();
 }

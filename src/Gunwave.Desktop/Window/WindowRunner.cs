@@ -48,9 +48,10 @@ internal static class WindowRunner
         var ui = new UiRenderer(renderer.Gpu, fonts);
         var measurer = new FontTextMeasurer(fonts);
         var audio = new AudioOutput();
+        using var keyboardMouse = new KeyboardMouseSource();
         try
         {
-            world.Input.AddSource(new KeyboardMouseSource());
+            world.Input.AddSource(keyboardMouse);
             world.Input.AddSource(new GamepadSource());
             world.Input.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
             world.Scenes.SceneStarted += _ => report.SceneStarted();
