@@ -62,6 +62,37 @@ public class WindowSmokeTests
         }
     }
 
+    [DisplayFact]
+    public void The_first_drawn_frame_lays_the_privacy_popup_out_as_it_stays()
+    {
+        // texts measured with a stand-in font on the first frame wrapped differently and the body ran up into the title
+        string first = TempPng(), later = TempPng();
+        try
+        {
+            foreach (var (png, frame) in new[] { (first, "1"), (later, "6") })
+            {
+                var run = ProgramRun.Start("--screenshot", png, "--at-frame", frame);
+                Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+            }
+            var a = PngImage.Read(first);
+            var b = PngImage.Read(later);
+            int differ = 0, total = 0;
+            for (int y = 0; y < a.Height; y += 2)
+                for (int x = 0; x < a.Width; x += 2, total++)
+                {
+                    var (r1, g1, b1) = a.Pixel(x, y);
+                    var (r2, g2, b2) = b.Pixel(x, y);
+                    if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 30) differ++;
+                }
+            Assert.True(differ < total / 200, $"{differ} of {total} samples differ between the first frame and the sixth");
+        }
+        finally
+        {
+            File.Delete(first);
+            File.Delete(later);
+        }
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":4711")]

@@ -55,6 +55,8 @@ internal static class WindowRunner
             world.Input.AddSource(new GamepadSource());
             world.Input.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
             world.Scenes.SceneStarted += _ => report.SceneStarted();
+            // before the first frame, so the first drawn layout is measured with the font it is drawn in
+            world.Module<UiModule>().TextMeasurer = measurer;
             WorldSetup.Installer(options)(world);
             audio.Start(world);
             long? shotFrame = options.EffectiveScreenshotFrame;
@@ -70,7 +72,6 @@ internal static class WindowRunner
                 window.BeginFrame(world.Input);
                 float dt = shotFrame is not null ? FixedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
                 if (dt <= 0f) dt = FixedFrameTime;
-                if (world.TryModule<UiModule>() is { } uiModule) uiModule.TextMeasurer = measurer;
                 report.Simulation.Begin();
                 world.Frame(dt);
                 report.Simulation.End();
