@@ -86,7 +86,7 @@ public class BodyTests
             float landed = landings.Last(l => l < takeoffs[i]);
             Assert.InRange(takeoffs[i] - landed, 1.5f, 1.5f + 1.5f * stage.Host.FrameTime);
         }
-        Assert.InRange(apex, 0.9f, 1.25f); // about a metre
+        Assert.InRange(apex, 0.4f, 0.7f); // a soldier's hop of about half a metre, not a leap
         stage.Input.Release("Jump");
         stage.Host.RunFor(2f);
         Assert.Equal(3, takeoffs.Count); // released: no more jumps

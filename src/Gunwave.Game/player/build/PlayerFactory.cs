@@ -13,8 +13,8 @@ public static class PlayerFactory
 {
     public const string PlayerName = "Player";
 
-    /// <summary>Upward speed of a jump: about a metre high under the body's gravity of 20.</summary>
-    public const float JumpSpeed = 6.5f;
+    /// <summary>Upward speed of a jump: a soldier's hop of about half a metre under the body's gravity of 20.</summary>
+    public const float JumpSpeed = 4.5f;
 
     public const float MainFieldOfView = 65f;
     public const float WeaponFieldOfView = 32f;
