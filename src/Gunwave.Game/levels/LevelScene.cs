@@ -31,6 +31,7 @@ public static class LevelScene
         var built = LevelSceneBuilder.Build(layout);
 
         var player = PlayerFactory.Build(built.PlayerStart.Position, built.PlayerStart.Rotation);
+        player.Inventory.TakeInHand();
 
         var objective = new GameObject("ObjectiveHandler");
         objective.SetActive(false); // wired before it wakes and loads the level

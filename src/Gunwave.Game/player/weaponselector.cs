@@ -36,6 +36,11 @@ public sealed partial class weaponselector : Behaviour
     public int oldAmmo = -1;
     public int oldTotalAmmo = -1;
 
+    /// <summary>The level handed the weapon over already out (<see cref="TakeInHand"/>).</summary>
+    public bool inHandFromStart;
+
+    [NonCloned] bool woke;
+
     protected override void Awake()
     {
         foreach (var w in Weapons)
@@ -46,6 +51,8 @@ public sealed partial class weaponselector : Behaviour
         HaveWeapons = new bool[Weapons.Length];
         Array.Fill(HaveWeapons, true);
         if (WeaponsAmmo.Length == 0) WeaponsAmmo = new int[Weapons.Length];
+        woke = true;
+        if (inHandFromStart) DrawInHand();
     }
 
     protected override void Update()
@@ -116,8 +123,32 @@ public sealed partial class weaponselector : Behaviour
         StartCoroutine(selectWeapon(index));
     }
 
-    /// <summary>Brings the current weapon out (the HUD calls it when play begins).</summary>
-    public void ShowGun() => StartCoroutine(selectWeapon(currentWeapon));
+    /// <summary>
+    /// Brings the current weapon out (the HUD calls it when play begins). A weapon the level
+    /// already put in the player's hand (<see cref="TakeInHand"/>) stays as it is: no second raise.
+    /// </summary>
+    public void ShowGun()
+    {
+        if (inHandFromStart && Weapon(currentWeapon) is { } w && Exists(w) && w.GameObject.ActiveSelf) return;
+        StartCoroutine(selectWeapon(currentWeapon));
+    }
+
+    /// <summary>
+    /// Puts the current weapon in the player's hand at once, already raised, so a level opens with
+    /// the gun held and its own ammunition shown from the first frame.
+    /// </summary>
+    public void TakeInHand()
+    {
+        inHandFromStart = true;
+        if (woke) DrawInHand(); // else when it wakes, after it has put every weapon away
+    }
+
+    void DrawInHand()
+    {
+        if (Weapon(currentWeapon) is not { } w || !Exists(w)) return;
+        foreach (var b in w.GetComponentsInChildren<WeaponBehaviour>(includeInactive: true)) b.raised = true;
+        w.GameObject.SetActive(true);
+    }
 
     /// <summary>The switch sequence: the weapon out before retracts, and after half a second weapon <paramref name="index"/> takes its place.</summary>
     public IEnumerator selectWeapon(int index)

@@ -58,7 +58,9 @@ public class LevelPlayStartTests
         host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 1f, "VEXA ENV");
         var player = Toolbox.ObjectiveHandler!.player!.GetComponent<playercontroller>()!;
         var inventory = player.GetComponent<weaponselector>()!;
-        host.RunUntil(() => inventory.Weapons[inventory.currentWeapon]!.GameObject.ActiveSelf, 2f, "the gun to come out");
+        var gun = inventory.Weapons[inventory.currentWeapon]!.GetComponent<WeaponBehaviour>()!;
+        Assert.True(gun.GameObject.ActiveSelf); // in hand on the level's first frame, not a second later
+        Assert.Equal($"{gun.currentammo} / {gun.ammo}", inventory.ammotext!.Text); // its own numbers, never the "10 / 0" of an empty hand
         float health = Toolbox.ObjectiveHandler.SelectedLevelData!.PlayerHealth;
         Assert.Equal(health, player.hitpoints);
         Assert.Equal(health.ToString(System.Globalization.CultureInfo.CurrentCulture), player.healthtext!.Text);

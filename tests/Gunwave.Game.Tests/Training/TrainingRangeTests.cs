@@ -17,8 +17,13 @@ public class TrainingRangeTests
         Assert.Same(player.GetComponentInChildren<Camera>(), Camera.Main);
         Assert.Contains(range.Host.PlainLog(), l => l.StartsWith("P-LOG -> START_Mode_TrainingMode", StringComparison.Ordinal));
 
-        range.RunUntil(() => range.Inventory.Weapons[1]!.GameObject.ActiveSelf, 2f, "the first gun to come out");
-        Assert.InRange(range.Now, RangeStart.Delay + weaponselector.SwitchDelay, 1.5f);
+        Assert.True(range.Inventory.Weapons[1]!.GameObject.ActiveSelf); // in hand from the first frame
+        var gun = range.Inventory.Weapons[1]!.GetComponent<WeaponBehaviour>()!;
+        Assert.False(gun.GetComponent<Animation>()!.IsPlaying("ready")); // already raised, not lifted into view
+        Assert.Equal($"{gun.currentammo} / {gun.ammo}", range.Inventory.ammotext!.Text);
+        range.Host.RunFor(RangeStart.Delay + weaponselector.SwitchDelay + 0.2f);
+        Assert.False(gun.GetComponent<Animation>()!.IsPlaying("ready")); // the start's ShowGun leaves a held gun alone
+        Assert.True(range.Inventory.Weapons[1]!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -86,6 +91,7 @@ public class TrainingRangeTests
         var inv = range.Inventory;
         range.RunUntil(() => inv.Weapons[1]!.GameObject.ActiveSelf, 2f, "the gun out");
         range.Teleport(TrainingRange.Marks.LadderFoot);
+        range.RunUntil(() => range.Now > range.Body.nextjump, 2f, "a jump to be allowed"); // the gun is out at once now, the level's first jump is not
         range.Input.SetAxis("Vertical", 1f);
         range.Input.Tap("Jump");
         bool hidden = false;

@@ -40,6 +40,7 @@ public static class TrainingRange
 
         var player = PlayerFactory.Build(PlayerStart, Quaternion.Identity);
         player.MainCamera.FarClip = 240f;
+        player.Inventory.TakeInHand();
         RangeRack.Build(hud.Canvas!, player.Inventory);
         ArsenalYard.Rack(hud.Canvas!, player.Inventory);
         RangeHall.AmmoBoxes(hud.Canvas!, player.Inventory);

@@ -75,6 +75,9 @@ public abstract partial class WeaponBehaviour : Behaviour
 
     [NonCloned] bool throwing;
 
+    /// <summary>Handed over already raised (a level opening with the gun in hand): the next ready sequence skips the raise.</summary>
+    [NonCloned] internal bool raised;
+
     /// <summary>Makes the weapon's sounds the first time it wakes (set by the weapon's builder).</summary>
     [NonCloned] internal Action? loadSounds;
 
@@ -129,13 +132,18 @@ public abstract partial class WeaponBehaviour : Behaviour
         }
         ShowPart(clipShell, true);
         PlayOnce(myAudioSource, readySound);
-        Play(readyAnim);
+        if (!raised) Play(readyAnim);
+        raised = false;
         canaim = canfire = true;
         ShowAimWhenReady();
     }
 
     /// <summary>The first time the weapon becomes ready it hands its starting reserve to the inventory.</summary>
-    protected virtual void FirstReady() => SetStartingReserve(ammo);
+    protected virtual void FirstReady()
+    {
+        SetStartingReserve(ammo);
+        if (inventory is not null) inventory.currentammo = currentammo; // the HUD's first numbers are this weapon's
+    }
 
     /// <summary>Adds to this weapon's own entry of the inventory (the current weapon's when it is not in the list).</summary>
     protected void SetStartingReserve(int amount)
