@@ -47,6 +47,7 @@ public partial class ObjectiveHandler : Behaviour
     /// <summary>Loads and applies the selected level's data, as on waking.</summary>
     public void init()
     {
+        ClearReserve();
         var prefs = Toolbox.DB.Prefs;
         mode = prefs.LastSelectedGameMode;
         var found = LevelDataLoader.LoadSelected(prefs, out level, out var problem);

@@ -13,7 +13,9 @@ public partial class ObjectiveHandler
     /// <summary>After the level's pause between areas (game time), the now current area's first wave arrives.</summary>
     IEnumerator Nextwave()
     {
+        nextAreaPending = true;
         yield return Wait.Seconds(selectedleveldata?.waveDelaytime ?? 0f);
+        nextAreaPending = false;
         SpawnWave();
         waveEnemyKilled = 0;
     }

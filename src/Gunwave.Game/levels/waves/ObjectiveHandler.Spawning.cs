@@ -76,7 +76,7 @@ public partial class ObjectiveHandler
             position = NearNpcs[Rng.Range(0, NearNpcs.Count)].Position;
             rotation = NearNpcs[Rng.Range(0, NearNpcs.Count)].Rotation;
         }
-        var npc = GameObject.Instantiate(template, position, rotation);
+        var npc = CopyOf(template, position, rotation);
         npc.SetActive(true);
         Npcs.Add(npc);
         spawnedCount++;
