@@ -26,7 +26,7 @@ public class ContentValidatorTests
     {
         { "unknown level field", L02, "ScriptableObj/LevelsData/LevelMode0/2.json: unknown field 'Bossleve'" },
         { "more kills than the waves hold", L02, "LevelMode0/2.json: field 'totalEnemy': is 99" },
-        { "a last wave larger than the enemies left", L02, "LevelMode0/2.json: field 'wavedata.Areas[0].wave[2].enemyEachWave': the level cannot be completed" },
+        { "a last wave larger than the enemies left", L02, "LevelMode0/2.json: field 'wavedata.Areas[0].wave[2].enemyEachWave': the level cannot be completed: area 0 wave 2 cannot be cleared: its quota is 6 kills" },
         { "an enemy that does not exist", L02, "LevelMode0/2.json: field 'Enemytypes[1]': there is no template at 'Prefabs/Enemies/Ghost'" },
         { "no enemies", L02, "LevelMode0/2.json: field 'Enemytypes': a level needs at least one enemy kind" },
         { "spawn distances the wrong way round", L02, "LevelMode0/2.json: field 'MaxDistanceEnemyspawn'" },
@@ -53,6 +53,8 @@ public class ContentValidatorTests
         { "an unknown explosives field", "explosives/arsenal.json", "explosives/arsenal.json: unknown field 'creeper.hitpoint'" },
         { "a blast that reaches nowhere", "explosives/arsenal.json", "explosives/arsenal.json: field 'barrelExplosion.radius': must be above 0" },
         { "a creeper that sees behind itself", "explosives/arsenal.json", "explosives/arsenal.json: field 'creeper.viewangle': must be between 0 and 180 degrees" },
+        { "a tutorial page without a statement", "missions/statements.json", "missions/statements.json: field 'statements[1]': is empty" },
+        { "too few mission statements", "missions/statements.json", "missions/statements.json: field 'statements': has 2 texts but the tutorial shows 3 pages" },
     };
 
     static void Break(TempContent c, string what, string file)
@@ -90,6 +92,8 @@ public class ContentValidatorTests
             case "an unknown explosives field": Edit(c, file, n => n["creeper"]!["hitpoint"] = 90); break;
             case "a blast that reaches nowhere": Edit(c, file, n => n["barrelExplosion"]!["radius"] = 0); break;
             case "a creeper that sees behind itself": Edit(c, file, n => n["creeper"]!["viewangle"] = 270); break;
+            case "a tutorial page without a statement": Edit(c, file, n => n["statements"]![1] = " "); break;
+            case "too few mission statements": Edit(c, file, n => n["statements"]!.AsArray().RemoveAt(2)); break;
         }
     }
 

@@ -35,6 +35,7 @@ public sealed partial class ContentValidator
             v.Scenes();
             var profile = v.Profile();
             v.Levels(profile);
+            v.Missions();
             v.Arsenal();
             v.Catalogs();
         }

@@ -12,6 +12,11 @@ public sealed class LevelSimulation
     public string? Stuck { get; private set; }
     public string? StuckField { get; private set; }
 
+    /// <summary>The area and wave play was in when it stuck (-1 when it did not).</summary>
+    public int StuckArea { get; private set; } = -1;
+
+    public int StuckWave { get; private set; } = -1;
+
     /// <summary>The highest area index enemies are spawned in.</summary>
     public int LastAreaReached { get; private set; }
 
@@ -41,7 +46,7 @@ public sealed class LevelSimulation
         {
             if (alive <= 0)
             {
-                Fail("no enemy is alive and none will come", WaveField(0, 0));
+                Fail($"after {Kills} kills no enemy is alive and none will come", WaveField(0, 0), 0, 0);
                 return;
             }
             alive--;
@@ -60,7 +65,7 @@ public sealed class LevelSimulation
         {
             if (alive <= 0)
             {
-                Fail($"after {Kills} kills no enemy is alive and none will come: the quota of area {area} wave {wave} is more than the enemies left", WaveField(area, wave));
+                Fail($"area {area} wave {wave} cannot be cleared: its quota is {areas[area].wave[wave].enemyEachWave} kills, but after {inWave} of them ({Kills} in the level) no enemy is alive and none will come", WaveField(area, wave), area, wave);
                 return;
             }
             alive--;
@@ -85,7 +90,7 @@ public sealed class LevelSimulation
                     area++;
                     if (area >= areas.Length)
                     {
-                        Fail($"the last area is cleared after {Kills} kills, before the level's {d.totalEnemy}", "totalEnemy");
+                        Fail($"the last area is cleared after {Kills} kills, before the level's {d.totalEnemy}", "totalEnemy", area - 1, n - 1);
                         return;
                     }
                     LastAreaReached = area;
@@ -102,9 +107,11 @@ public sealed class LevelSimulation
         }
     }
 
-    void Fail(string why, string field)
+    void Fail(string why, string field, int area, int wave)
     {
         Stuck = why;
         StuckField = field;
+        StuckArea = area;
+        StuckWave = wave;
     }
 }
