@@ -43,10 +43,7 @@ public static class LevelScene
         new GameObject("GameplayController").AddComponent<GameplayController>().reviveOnFirstDeath = true;
         LevelPacks.Build();
 
-        LevelHud.Build(name, number);
-        var start = new GameObject("PlayStart").AddComponent<PlayStart>();
-        start.inventory = player.Player.GetComponent<weaponselector>();
-        start.objective = handler;
+        HudLayout.Build(player);
     }
 
     // An empty, lit scene that says what went wrong and leaves.

@@ -127,15 +127,14 @@ public class MenuOperationsTests
     }
 
     [Fact]
-    public void A_level_scene_shows_its_name_and_its_Home_button_returns_to_the_menu_after_3_s()
+    public void A_level_scenes_pause_screen_Home_button_returns_to_the_menu_after_3_s()
     {
         using var host = GameTest.Start();
         Toolbox.GameManager.LoadLevel(Constants.sceneIndex_GameMode2);
-        host.RunUntil(() => host.IsShown("HUDCanvas/HomeButton"), 1f, "the level");
-        Assert.Equal("ArabDesert", host.TextOf("HUDCanvas/Banner/SceneName"));
-        FreePointer(host);
-        host.Press("HUDCanvas/HomeButton");
-        Assert.True(host.IsShown("HUDCanvas/Loadingpanel"));
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode2, 1f, "the level");
+        host.WaitForPlay();
+        host.PauseAndGoHome();
+        Assert.True(host.IsShown("LevelScreens/LoadingCanvas/Loadingpanel"));
         Assert.True(Toolbox.GameManager.Back_to_mainmenu);
         host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_Menu, 3.2f, "the menu");
     }

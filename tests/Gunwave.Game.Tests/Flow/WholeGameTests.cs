@@ -8,12 +8,6 @@ public class WholeGameTests
     const string Play = "MenuCanvas/MainMenu/PlayButton";
     const string Training = "MenuCanvas/MainMenu/TrainingButton";
 
-    // The level's player holds the pointer for mouse look; a pause screen lets it go, as this does.
-    static void FreePointer(GameHost host)
-    {
-        foreach (var m in host.World.FindAll<MouseLock>()) m.Enabled = false;
-        host.Step();
-    }
 
     [Fact]
     public void From_a_fresh_start_the_player_consents_plays_a_level_and_comes_home_with_nothing_going_wrong()
@@ -24,14 +18,13 @@ public class WholeGameTests
         host.RunUntil(() => host.IsShown(Play), 8.2f, "the menu");
 
         host.Press(Play);
-        host.RunUntil(() => host.IsShown("HUDCanvas/HomeButton"), 2f, "the first campaign level");
-        Assert.Equal(Constants.sceneIndex_GameMode1, host.ActiveSceneNumber());
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 2f, "the first campaign level");
+        host.WaitForPlay();
         Assert.Equal("VEXA ENV", Toolbox.DB.Prefs.LastSelectedscenename);
         Assert.Equal("MainMenu_Press_Next", AppAnalytics.Channel.Events[^2]["name"]);
         Assert.Equal("lvl_start_Campaign_C_0_Lvl0", AppAnalytics.Channel.Events[^1]["name"]); // the level reports its start
         host.RunFor(5f);
-        FreePointer(host);
-        host.Press("HUDCanvas/HomeButton");
+        host.PauseAndGoHome();
         host.RunUntil(() => host.IsShown(Play), 3.5f, "the menu again");
         host.RunFor(1f);
 
@@ -74,7 +67,7 @@ public class WholeGameTests
             host.RunUntil(() => host.IsShown(Play), 1f, "the menu again");
         }
         host.Press(Play);
-        host.RunUntil(() => host.IsShown("HUDCanvas/HomeButton"), 2f, "the campaign level");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 2f, "the campaign level");
         Assert.Equal(1, Toolbox.ObjectiveHandler!.Level); // the level the older save had selected
         host.RunFor(2f);
 

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Gunwave.Engine;
+
+namespace Gunwave.Game;
+
+// The touch controls (pressable with the mouse while the pointer is free), the weapon bar and the
+// injection and airdrop buttons.
+public static partial class HudLayout
+{
+    static void Controls(Transform root, HUDListner hud, PlayerRefs? player)
+    {
+        var panel = UiFactory.Rect(root, "playerControlsPanel");
+        panel.Stretch();
+        hud.playerControlsPanel = panel.GameObject;
+
+        var stick = UiFactory.Joystick(panel.Transform, "Joystick", 280f).Placed(UiFactory.Anchor.BottomLeft, new Vector2(70f, 170f), new Vector2(280f, 280f));
+        hud.joystick = stick.GameObject;
+
+        Touch(panel.Transform, "Fire", "Fire1", UiIcon.Gun, 190f, new Vector2(-80f, 300f));
+        Touch(panel.Transform, "Aim", "Aim", UiIcon.Plus, 120f, new Vector2(-300f, 230f));
+        Touch(panel.Transform, "Reload", "Reload", UiIcon.Restart, 110f, new Vector2(-300f, 380f));
+        Touch(panel.Transform, "Grenade", "ThrowGrenade", UiIcon.Star, 110f, new Vector2(-420f, 250f));
+        Turned(Touch(panel.Transform, "Jump", "Jump", UiIcon.Arrow, 120f, new Vector2(-110f, 520f)), 90f);
+        Turned(Touch(panel.Transform, "Crouch", "Crouch", UiIcon.Arrow, 110f, new Vector2(-250f, 540f)), -90f);
+
+        var bar = UiFactory.Rect(panel.Transform, "WeaponBar", new Vector2(500f, 90f));
+        bar.Place(UiFactory.Anchor.Bottom, new Vector2(0f, 30f), new Vector2(500f, 90f));
+        var weapons = bar.GameObject.AddComponent<weaponinventary>();
+        weapons.weaponselector = player?.Inventory;
+        int primary = WeaponCatalog.WeaponOfGun(GameProfile.Current?.LastSelectedVehicle ?? 0);
+        weapons.PrimaryHover = WeaponButton(bar.Transform, "Primary", WeaponCatalog.Label(primary), -130f, weapons, nameof(weaponinventary.SelectPrimaryweapon));
+        weapons.SecondaryHover = WeaponButton(bar.Transform, "Secondary", WeaponCatalog.Label(weaponinventary.SecondaryIndex), 130f, weapons, nameof(weaponinventary.SelectSecondaryweapon));
+        weapons.SecondaryHover.SetActive(false);
+
+        hud.HealthInjection = SideButton(root, "HealthInjection", "Injection", UiIcon.Heart, 120f, hud, nameof(HUDListner.OnPress_Injection));
+        hud.AirDrop = SideButton(root, "AirDrop", "Airdrop", UiIcon.Star, -40f, null, null);
+    }
+
+    static UiTouchButton Touch(Transform parent, string name, string action, UiIcon icon, float size, Vector2 fromBottomRight)
+        => UiFactory.TouchButton(parent, name, action, icon, size).Placed(UiFactory.Anchor.BottomRight, fromBottomRight, new Vector2(size, size));
+
+    static void Turned(UiTouchButton b, float degrees)
+    {
+        if (b.Transform.Find("Icon") is { } icon) icon.LocalRotation = Quat.Euler(0f, 0f, degrees);
+    }
+
+    // A dark button with the weapon's name, and a lit frame (its hover) while that weapon is the one chosen.
+    static GameObject WeaponButton(Transform bar, string name, string label, float x, weaponinventary target, string method)
+    {
+        var b = UiFactory.Button(bar, name, label, null, new Vector2(240f, 86f)).Placed(UiFactory.Anchor.Center, new Vector2(x, 0f), new Vector2(240f, 86f));
+        b.GetComponent<UiImage>()!.Color = new Color(0.1f, 0.12f, 0.16f, 0.7f);
+        var text = b.GetComponentInChildren<UiText>(includeInactive: true)!;
+        text.FontSize = 34f;
+        text.MinFontSize = 30f;
+        b.OnClick.AddCall(target, method);
+        var hover = UiFactory.Image(b.Transform, "Hover", Color.Clear, UiShape.RoundedRectangle).Stretched();
+        hover.OutlineWidth = 4f;
+        hover.OutlineColor = UiFactory.ButtonColor;
+        hover.RaycastTarget = false;
+        return hover.GameObject;
+    }
+
+    static GameObject SideButton(Transform root, string name, string caption, UiIcon icon, float y, EngineObject? target, string? method)
+    {
+        var b = UiFactory.IconButton(root, name, icon, null, 120f).Placed(UiFactory.Anchor.Left, new Vector2(40f, y), new Vector2(120f, 120f));
+        UiFactory.Text(b.Transform, "Caption", caption, 30f).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, -40f), new Vector2(200f, 40f)).Bold = true;
+        if (target is not null && method is not null) b.OnClick.AddCall(target, method);
+        b.GameObject.SetActive(false);
+        return b.GameObject;
+    }
+}

@@ -1,0 +1,43 @@
+using Gunwave.Engine;
+
+namespace Gunwave.Game;
+
+/// <summary>
+/// The health-injection video offer over near-frozen play. Watching asks the ads for the
+/// injection video (its reward calls the HUD's <c>Set_PlayerHealth</c>); with no video to show the
+/// offer says so. Closing it gives normal time back.
+/// </summary>
+public sealed class WatchVideoOffer : Behaviour
+{
+    public const string NoVideoText = "No video is available right now. Try again later.";
+
+    public UiText? messageTxt;
+    public UiText? HeaderTxt;
+
+    public void UpdateTxt(string body, string heading)
+    {
+        GameObject.SetActive(true);
+        if (messageTxt is not null) messageTxt.Text = body ?? "";
+        if (HeaderTxt is not null) HeaderTxt.Text = heading ?? "";
+    }
+
+    public void OnPress_Watch()
+    {
+        var s = Toolbox.Soundmanager;
+        s.PlaySound(s.GameUIclicks);
+        if (AdRequests.RewardedVideo(AdRequests.HEALTHINJECTION))
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        if (messageTxt is not null) messageTxt.Text = NoVideoText;
+    }
+
+    public void OnPress_Close()
+    {
+        var s = Toolbox.Soundmanager;
+        s.PlaySound(s.GameUIclicks);
+        Time.TimeScale = 1f;
+        GameObject.SetActive(false);
+    }
+}

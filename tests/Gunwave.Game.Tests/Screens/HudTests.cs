@@ -1,0 +1,120 @@
+using Gunwave.Engine;
+
+namespace Gunwave.Game.Tests.Screens;
+
+public class HudTests
+{
+    internal static GameHost OpenLevel(string level = "0/0/0", bool briefingRead = true)
+    {
+        var host = GameTest.Start(launch: new GameLaunch { Level = level });
+        Toolbox.DB.Prefs.tutorialshowfirsttime = briefingRead;
+        host.RunUntil(() => Toolbox.HUDListner is not null && host.ActiveSceneNumber() >= Constants.sceneIndex_GameMode1, 2f, "the level");
+        return host;
+    }
+
+    [Fact]
+    public void Play_begins_half_a_second_after_the_level_opens_without_an_intro()
+    {
+        using var host = OpenLevel();
+        var hud = Toolbox.HUDListner!;
+        Assert.False(hud.playerControlsPanel!.ActiveSelf);
+        host.RunUntil(() => hud.pauseBtn!.ActiveSelf, 2f, "play to begin");
+        Assert.InRange(Time.SinceSceneLoad, HUDListner.StartDelay - 0.05f, HUDListner.StartDelay + 0.1f);
+        Assert.True(hud.playerControlsPanel.ActiveSelf);
+        Assert.True(hud.map!.ActiveSelf);
+        Assert.False(hud.skipStartCinematicBtn!.ActiveSelf);
+        Assert.Equal("0", hud.EnemyCounter!.Text);
+        Assert.Equal(Toolbox.ObjectiveHandler!.selectedleveldata!.totalEnemy.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.Alive!.Text);
+    }
+
+    [Fact]
+    public void The_knock_down_feed_uses_its_entries_in_turn_and_an_empty_feed_does_nothing()
+    {
+        using var host = OpenLevel();
+        var hud = Toolbox.HUDListner!;
+        Assert.Equal(3, hud.KnockdownObj.Count);
+        var used = new List<int>();
+        foreach (var name in new[] { "Rifleman", "Gunner", "Marksman", "Warlord" })
+        {
+            int before = hud.count > hud.KnockdownObj.Count - 1 ? 0 : hud.count;
+            hud.KnockDown(name);
+            used.Add(before);
+            Assert.Equal("KnockDown to" + name, hud.KnockdownObj[before].Transform.GetChild(0).GetComponent<UiText>()!.Text);
+            Assert.True(hud.KnockdownObj[before].ActiveSelf);
+        }
+        Assert.Equal([0, 1, 2, 0], used);
+        host.RunFor(FadeIn.HoldSeconds + FadeIn.FadeSeconds + 0.3f);
+        Assert.All(hud.KnockdownObj, e => Assert.False(e.ActiveSelf));
+
+        hud.KnockdownObj.Clear();
+        int count = hud.count;
+        hud.KnockDown("Nobody");
+        Assert.Equal(count, hud.count);
+    }
+
+    [Theory]
+    [InlineData(LevelsData.objectivetype.HealthInjection, true, false)]
+    [InlineData(LevelsData.objectivetype.AirDrop, false, true)]
+    [InlineData(LevelsData.objectivetype.ShotKill, false, false)]
+    [InlineData(LevelsData.objectivetype.Nothing, false, false)]
+    public void The_injection_and_airdrop_buttons_show_by_the_levels_objective(LevelsData.objectivetype objective, bool injection, bool airdrop)
+    {
+        using var host = OpenLevel();
+        var hud = Toolbox.HUDListner!;
+        Toolbox.ObjectiveHandler!.selectedleveldata!.ObjectiveType = objective;
+        hud.OnPress_OkTutorial();
+        Assert.Equal(injection, hud.HealthInjection!.ActiveSelf);
+        Assert.Equal(airdrop, hud.AirDrop!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_head_shot_badge_replays_and_hides()
+    {
+        using var host = OpenLevel();
+        var hud = Toolbox.HUDListner!;
+        hud.Set_HeadshotStatus(true);
+        Assert.True(hud.headshot!.ActiveSelf);
+        Assert.True(hud.headshot.GetComponent<UiImage>()!.Enabled);
+        hud.Set_HeadshotStatus(false);
+        Assert.False(hud.headshot.ActiveSelf);
+    }
+
+    [Fact]
+    public void Seconds_are_counted_only_at_normal_speed_and_the_auto_fire_toggle_follows_the_profile()
+    {
+        using var host = OpenLevel();
+        var hud = Toolbox.HUDListner!;
+        host.RunUntil(() => hud.Playing, 2f, "play");
+        Assert.Equal(Toolbox.DB.Prefs.autoshoot, hud.UseAutoFire);
+        int before = hud.time;
+        host.RunFor(3.05f);
+        Assert.Equal(before + 3, hud.time);
+        Time.TimeScale = 0.03f;
+        host.RunFor(3f);
+        Time.TimeScale = 1f;
+        Assert.Equal(before + 3, hud.time);
+
+        hud.Autofiretoggle!.IsOn = !hud.UseAutoFire;
+        Assert.Equal(hud.Autofiretoggle.IsOn, hud.UseAutoFire);
+        Assert.Equal(hud.UseAutoFire, Toolbox.DB.Prefs.autoshoot);
+    }
+
+    [Fact]
+    public void The_first_level_shows_the_briefing_typed_out_and_its_end_begins_play_for_good()
+    {
+        using var host = OpenLevel(briefingRead: false);
+        var hud = Toolbox.HUDListner!;
+        var tutorial = hud.missionStatementPanel!.GetComponent<TutorialListner>()!;
+        host.RunUntil(() => hud.missionStatementPanel.ActiveSelf, 2f, "the briefing");
+        host.RunUntil(() => tutorial.writer!.Done, 20f, "the first statement typed");
+        Assert.Equal(ObjectiveHandler.GetMissionStatment(0), tutorial.writer!.txt!.Text);
+        host.Press("LevelScreens/missionStatementPanel/Card/Nextbutton");
+        Assert.Equal(1, tutorial.curIndex);
+        Assert.False(tutorial.Nextbutton!.ActiveSelf);
+        Assert.True(tutorial.skip!.ActiveSelf);
+        host.Press("LevelScreens/missionStatementPanel/Card/skip");
+        Assert.False(hud.missionStatementPanel.ActiveSelf);
+        Assert.True(Toolbox.DB.Prefs.tutorialshowfirsttime);
+        Assert.True(hud.playerControlsPanel!.ActiveSelf);
+    }
+}
