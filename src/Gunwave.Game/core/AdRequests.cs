@@ -3,50 +3,40 @@ using Gunwave.Engine;
 namespace Gunwave.Game;
 
 /// <summary>
-/// The one place the level's screens ask for ads. The ads manager fills the handlers when it
-/// wakes; until one does, banners and interstitials are skipped and a rewarded video reports that
-/// none is available, so each screen can tell the player. A handler that throws is logged and
-/// counts as not shown: an ads failure never stops play.
+/// How the level's screens ask the ads manager for ads: each call is guarded, so a missing
+/// manager or a failing request never stops play, and a rewarded video says whether it is on its
+/// way, so the screen can tell the player when none is.
 /// </summary>
 public static class AdRequests
 {
-    public const string TopBanner = "Top";
-    public const string TopLeftMediumBanner = "TopLeft";
-    public const string BottomLeftMediumBanner = "BottomLeft";
+    /// <summary>True when an ads manager is there to ask.</summary>
+    public static bool Available => AdsManager.Instance is not null;
 
-    /// <summary>Rewarded-video kinds the level screens ask for.</summary>
-    public const string REVIVEREWARD = "REVIVEREWARD";
-    public const string LEVEL_COMPLETE_2XCOINS = "LEVEL_COMPLETE_2XCOINS";
-    public const string HEALTHINJECTION = "HEALTHINJECTION";
+    public static void Interstitial() => Guard(() => AdsManager.Instance?.ShowInterstitial());
 
-    static readonly WorldLocal<Handlers?> handlers = new();
+    public static void SmallBanner(BannerPosition where) => Guard(() => AdsManager.Instance?.ShowSmallBanner(where));
 
-    /// <summary>What the running world's ads manager does; null while there is none.</summary>
-    public sealed class Handlers
+    public static void MediumBanner(BannerPosition where) => Guard(() => AdsManager.Instance?.ShowMediumBanner(where));
+
+    /// <summary>
+    /// Asks for a rewarded video of that kind: true when one was started (or, with the promotions
+    /// turned off, offered to confirm), false when there is no manager or no video ready.
+    /// </summary>
+    public static bool RewardedVideo(RewardType kind)
     {
-        public Func<bool>? Interstitial;
-        public Func<string, bool>? Banner;
-        /// <summary>Starts the video of that kind and gives true, or gives false when none is ready.</summary>
-        public Func<string, bool>? RewardedVideo;
+        var ads = AdsManager.Instance;
+        if (ads is null) return false;
+        bool ready = !AdSwitches.HouseAdsOn || (ads.IsRewardedAdReady() && AdSwitches.Check_FullScreen);
+        if (!ready) return false;
+        return Guard(() => ads.ShowRewardedVideo(kind));
     }
 
-    public static Handlers? Current { get => handlers.Value; set => handlers.Value = value; }
-
-    /// <summary>True when an ads manager is there to ask.</summary>
-    public static bool Available => Current is not null;
-
-    public static bool Interstitial() => Guard(() => Current?.Interstitial?.Invoke() ?? false);
-
-    public static bool Banner(string where) => Guard(() => Current?.Banner?.Invoke(where) ?? false);
-
-    /// <summary>Asks for a rewarded video; false when there is no ads manager or no video ready.</summary>
-    public static bool RewardedVideo(string kind) => Guard(() => Current?.RewardedVideo?.Invoke(kind) ?? false);
-
-    static bool Guard(Func<bool> call)
+    static bool Guard(Action call)
     {
         try
         {
-            return call();
+            call();
+            return true;
         }
         catch (Exception e)
         {

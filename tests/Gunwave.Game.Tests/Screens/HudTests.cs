@@ -107,7 +107,7 @@ public class HudTests
         var tutorial = hud.missionStatementPanel!.GetComponent<TutorialListner>()!;
         host.RunUntil(() => hud.missionStatementPanel.ActiveSelf, 2f, "the briefing");
         host.RunUntil(() => tutorial.writer!.Done, 20f, "the first statement typed");
-        Assert.Equal(ObjectiveHandler.GetMissionStatment(0), tutorial.writer!.txt!.Text);
+        Assert.Equal(Toolbox.ObjectiveHandler!.GetMissionStatment(0), tutorial.writer!.txt!.Text);
         host.Press("LevelScreens/missionStatementPanel/Card/Nextbutton");
         Assert.Equal(1, tutorial.curIndex);
         Assert.False(tutorial.Nextbutton!.ActiveSelf);

@@ -22,6 +22,12 @@ public partial class HUDListner
         if (Toolbox.ObjectiveHandler?.player?.GetComponent<playercontroller>() is { } body) body.Heal(body.maxhitpoints);
     }
 
+    /// <summary>The injection video paid out.</summary>
+    public void OnRewardGranted(RewardType kind)
+    {
+        if (kind == RewardType.HEALTHONINJECTION) Set_PlayerHealth();
+    }
+
     /// <summary>Opens the pause screen, which stops time itself.</summary>
     public void OnPress_Pause()
     {

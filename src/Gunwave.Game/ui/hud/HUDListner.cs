@@ -8,7 +8,7 @@ namespace Gunwave.Game;
 /// seconds played at normal speed while enabled, and begins play after the level's intro (or half
 /// a second after it opens): controls, mini-map and player HUD on, the gun out, spawning started.
 /// </summary>
-public partial class HUDListner : Behaviour
+public partial class HUDListner : Behaviour, IRewardListener
 {
     /// <summary>Play begins this long after the HUD starts when the level has no intro.</summary>
     public const float StartDelay = 0.5f;
@@ -123,7 +123,7 @@ public partial class HUDListner : Behaviour
     /// <summary>Played minutes.</summary>
     public float Get_Time() => time / 60f;
 
-    public void ShowBanner() => AdRequests.Banner(AdRequests.TopBanner);
+    public void ShowBanner() => AdRequests.SmallBanner(BannerPosition.Top);
 
     static void Click()
     {

@@ -25,7 +25,7 @@ public sealed class WatchVideoOffer : Behaviour
     {
         var s = Toolbox.Soundmanager;
         s.PlaySound(s.GameUIclicks);
-        if (AdRequests.RewardedVideo(AdRequests.HEALTHINJECTION))
+        if (AdRequests.RewardedVideo(RewardType.HEALTHONINJECTION))
         {
             GameObject.SetActive(false);
             return;

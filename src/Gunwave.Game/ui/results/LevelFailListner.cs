@@ -9,7 +9,7 @@ public sealed class LevelFailListner : Behaviour
 
     protected override void Start()
     {
-        AdRequests.Banner(AdRequests.BottomLeftMediumBanner);
+        AdRequests.MediumBanner(BannerPosition.BottomLeft);
         var s = Toolbox.Soundmanager;
         s.PlaySound(s.levelFail);
         var gm = Toolbox.GameManager;

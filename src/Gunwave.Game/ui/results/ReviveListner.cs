@@ -43,9 +43,14 @@ public sealed class ReviveListner : Behaviour
     /// <summary>Gives up the revive: normal time and the fail screen.</summary>
     public void OnPress_Close()
     {
+        GameObject.SetActive(false);
+        if (Toolbox.GameplayController is { } outcome)
+        {
+            outcome.DeclineRevive();
+            return;
+        }
         Time.TimeScale = 1f;
         Toolbox.GameManager.Reviveplayer = false;
-        GameObject.SetActive(false);
         Toolbox.HUDListner?.FailPanel?.SetActive(true);
     }
 
@@ -55,7 +60,7 @@ public sealed class ReviveListner : Behaviour
         Toolbox.GameManager.Analytics_DesignEvent("_Revived");
         GameObject.SetActive(false);
         if (!AdRequests.Available) GameAnalytics.NewErrorEvent(ErrorSeverity.Info, "AdsManager Instance Not Found!");
-        if (AdRequests.RewardedVideo(AdRequests.REVIVEREWARD)) return;
+        if (AdRequests.RewardedVideo(RewardType.REVIVEREWARD)) return;
         // Reviveplayer stays set: the message's OK fails the level
         if (Toolbox.HUDListner is { Message: not null } hud) hud.showMessagePop_Up(NoVideoText, "Revive");
         else OnPress_Close();

@@ -9,7 +9,7 @@ namespace Gunwave.Game;
 /// and counted up, their total offered doubled for a video, and Next, Restart and Home once the
 /// counting ends.
 /// </summary>
-public sealed class SpecialMission_CompleteListener : Behaviour
+public sealed class SpecialMission_CompleteListener : Behaviour, IRewardListener
 {
     public UiText? ObjectiveBonusTxt, HeadshotBonusTxt, totalCoinsTxt, doubleRewardCoinsTxt;
     public GameObject? panel_3Buttons;
@@ -61,6 +61,11 @@ public sealed class SpecialMission_CompleteListener : Behaviour
         panel_3Buttons?.SetActive(true);
     }
 
+    public void OnRewardGranted(RewardType kind)
+    {
+        if (kind == RewardType.LEVEL_COMPLETE_2XCOINS) Add_Double_Coins();
+    }
+
     /// <summary>The doubled-coins video paid: count the total up to double and pay that on top.</summary>
     public void Add_Double_Coins() => StartCoroutine(DoubleUp());
 
@@ -105,7 +110,7 @@ public sealed class SpecialMission_CompleteListener : Behaviour
     public void OnPress_2xVideoReward()
     {
         LevelScreens.Click();
-        if (!AdRequests.RewardedVideo(AdRequests.LEVEL_COMPLETE_2XCOINS)) Toolbox.HUDListner?.showMessagePop_Up(WatchVideoOffer.NoVideoText, "Watch Video");
+        if (!AdRequests.RewardedVideo(RewardType.LEVEL_COMPLETE_2XCOINS)) Toolbox.HUDListner?.showMessagePop_Up(WatchVideoOffer.NoVideoText, "Watch Video");
         LevelScreens.EventB("_video_2x_Pressed");
         LevelScreens.EventA("_video_2x_Pressed");
     }

@@ -19,7 +19,7 @@ public sealed class TutorialListner : Behaviour
     void Show()
     {
         if (writer is null) return;
-        writer.story = ObjectiveHandler.GetMissionStatment(curIndex);
+        writer.story = (Toolbox.ObjectiveHandler?.GetMissionStatment(curIndex) ?? "");
         writer.StartWriting();
     }
 

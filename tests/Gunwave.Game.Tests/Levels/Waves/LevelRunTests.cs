@@ -9,6 +9,7 @@ public class LevelRunTests
     {
         var host = GameTest.Start(launch: new GameLaunch { Level = "0/0/0" });
         host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 1f, "VEXA ENV");
+        host.WaitForPlay(); // the first level's briefing, read away, starts the spawning
         host.RunUntil(() => Toolbox.ObjectiveHandler!.Npcs.Count > 0, 3f, "the first wave");
         return host;
     }
@@ -53,18 +54,18 @@ public class LevelRunTests
         body.hitpoints = 0f;
         player.SendMessage("Damage", 1f);
         Assert.False(player.ActiveSelf);
-        host.RunUntil(() => host.IsShown("OutcomeCanvas/RevivePanel/Card/NothanksButton"), 2f, "the revive offer");
+        host.RunUntil(() => host.IsShown("LevelScreens/RevivePanel/Card/CloseButton"), 2f, "the revive offer");
         Assert.False(outcome.levelFail);
         Assert.False(hud.GameObject.ActiveSelf);
-        host.Press("OutcomeCanvas/RevivePanel/Card/NothanksButton");
+        host.Press("LevelScreens/RevivePanel/Card/CloseButton");
         host.Step();
         Assert.True(outcome.levelFail);
         Assert.False(outcome.levelComplete);
-        Assert.True(host.IsShown("OutcomeCanvas/FailPanel"));
-        Assert.False(host.IsShown("OutcomeCanvas/RevivePanel"));
+        Assert.True(host.IsShown("LevelScreens/FailPanel"));
+        Assert.False(host.IsShown("LevelScreens/RevivePanel"));
         Assert.Equal(1f, Time.TimeScale);
         Assert.All(Toolbox.ObjectiveHandler.Npcs, n => Assert.False(n.ActiveSelf));
-        host.Press("OutcomeCanvas/FailPanel/Card/MenuButton");
+        host.Press("LevelScreens/FailPanel/Card/HomeButton");
         host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_Menu, 3.5f, "the menu");
     }
 
