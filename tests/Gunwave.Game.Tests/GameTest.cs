@@ -31,6 +31,7 @@ internal static class GameTest
         p.lastSelectedGameMode = mode;
         p.lastSelectedchapter_of_gamemode = chapter;
         p.CurrentChapter.lastselectedlevelofchapter = level;
+        p.tutorialshowfirsttime = true; // the briefing read: play and spawning begin on their own
         Toolbox.GameManager.LoadLevel(p.Get_LastSelectedGameModeSceneIndex());
         host.RunUntil(() => Toolbox.ObjectiveHandler is not null && PackController.Instance is not null, 3f, "the level to open");
         host.Step(2);
