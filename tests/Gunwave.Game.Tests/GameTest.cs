@@ -40,6 +40,23 @@ internal static class GameTest
 
     public static int ActiveSceneNumber(this GameHost host) => host.World.Scenes.Active.Index;
 
+    /// <summary>The menu greets a player whose daily reward is due with its panel: claims it and closes the panel, as a player would.</summary>
+    public static void ClaimDailyRewardIfShown(this GameHost host)
+    {
+        host.Step();
+        if (!host.IsShown("MenuCanvas/DailyReward/Card/ClaimButton")) return;
+        host.Press("MenuCanvas/DailyReward/Card/ClaimButton");
+        host.Press("MenuCanvas/DailyReward/Card/CloseButton");
+    }
+
+    /// <summary>Makes a profile's daily reward wait a day, so the menu opens on its main screen.</summary>
+    public static void DailyRewardNotDue(Prefs_Data p)
+    {
+        p.nextDailyRewardTime = LocalTime.Now.AddDays(1);
+        p.dailyRewardTime = Moments.ToText(p.nextDailyRewardTime);
+        p.healthinjectiontime ??= Moments.ToText(Moments.Earliest); // the load reads the moments in turn and stops at the first it cannot read
+    }
+
     /// <summary>Log lines with their markup stripped.</summary>
     public static IEnumerable<string> PlainLog(this GameHost host) => host.Log.Entries.Select(e => EngineLog.StripMarkup(e.Text));
 }

@@ -9,6 +9,7 @@ public static class GameResources
     {
         SoundBank.RegisterDefaults(world.Resources);
         LayoutTemplates.Register(world.Resources);
+        ShopModels.Register(world.Resources);
         WeaponResources.Register(world.Resources);
         PlayerResources.Register(world.Resources);
         ArsenalResources.Register(world.Resources);

@@ -13,6 +13,7 @@ public class MenuOperationsTests
             StoredKeys.SetInt(DB.FirstRunKey, 1);
             var p = DefaultProfile.Load();
             p.userConsent = true;
+            GameTest.DailyRewardNotDue(p);
             StoredKeys.SetText(DB.PrefsKey, Json.ToJson(p));
         });
         Toolbox.GameManager.PP_Load_MenuScene();
@@ -45,9 +46,9 @@ public class MenuOperationsTests
     public void The_menu_writes_the_coin_balance_and_free_coins_refresh_it()
     {
         using var host = InMenu();
-        Assert.Equal(DefaultProfile.Load().GoldCoins.ToString(), host.TextOf("MenuCanvas/MainMenu/Coins/Amount"));
+        Assert.Equal(DefaultProfile.Load().GoldCoins.ToString(), host.TextOf("MenuCanvas/TopBar/Coins/Amount"));
         Toolbox.GameManager.Freecoins_Onwatchvieo();
-        Assert.Equal((DefaultProfile.Load().GoldCoins + 100).ToString(), host.TextOf("MenuCanvas/MainMenu/Coins/Amount"));
+        Assert.Equal((DefaultProfile.Load().GoldCoins + 100).ToString(), host.TextOf("MenuCanvas/TopBar/Coins/Amount"));
     }
 
     [Fact]
@@ -167,12 +168,14 @@ public class MenuOperationsTests
         using var host = InMenu();
         var icons = Toolbox.AdIconHandler.Icons;
         Assert.NotEmpty(icons);
-        Assert.Equal(icons[1].title, host.TextOf("MenuCanvas/MainMenu/MoreGames/Title1"));
-        host.Press("MenuCanvas/MainMenu/MoreGames/Game1");
+        Assert.Equal(icons[1].title, host.TextOf("MenuCanvas/MainMenu/Promotions/Title1"));
+        host.Press("MenuCanvas/MainMenu/Promotions/Game1");
         Assert.Equal([icons[1].storeUrl], ((HeadlessPlatform)host.World.Platform).OpenedUrls);
 
         Toolbox.DB.Prefs.GoldCoins = 4242;
         host.Press("MenuCanvas/MainMenu/QuitButton");
+        Assert.False(host.World.QuitRequested); // it asks first
+        host.Press("MenuCanvas/Quit_Panel/Card/YesButton");
         Assert.True(host.World.QuitRequested);
         Assert.Equal(4242, Json.FromJson<Prefs_Data>(StoredKeys.Text(DB.PrefsKey)!).GoldCoins);
     }

@@ -6,6 +6,8 @@ public class FirstRunTests
 {
     const string Yes = "PrivacyPolicy/Card/YesButton";
     const string No = "PrivacyPolicy/Card/NoButton";
+    const string Settings = "MenuCanvas/MainMenu/SettingsButton";
+    const string Withdraw = "MenuCanvas/Settings_Panel/Card/WithdrawButton";
 
     [Fact]
     public void A_fresh_start_shows_the_privacy_popup_and_Yes_loads_the_menu_8_s_later_with_the_default_profile_saved()
@@ -64,16 +66,19 @@ public class FirstRunTests
         using var host = GameTest.Start();
         host.RunUntil(() => host.IsShown(Yes), 2f);
         host.Press(Yes);
-        host.RunUntil(() => host.IsShown("MenuCanvas/MainMenu/PrivacyButton"), 10f, "the menu");
+        host.RunUntil(() => host.IsShown(Settings), 10f, "the menu");
+        host.ClaimDailyRewardIfShown();
         var menu = Toolbox.UIManager;
 
-        host.Press("MenuCanvas/MainMenu/PrivacyButton");
+        host.Press(Settings);
+        host.Press(Withdraw);
         Assert.True(host.IsShown("MenuCanvas/SurePop/Card/NoButton"));
         host.Press("MenuCanvas/SurePop/Card/NoButton");
         Assert.False(host.IsShown("MenuCanvas/SurePop"));
         Assert.False(host.IsShown("MenuCanvas/PrivacyPolicy"));
 
-        host.Press("MenuCanvas/MainMenu/PrivacyButton");
+        host.Press(Settings);
+        host.Press(Withdraw);
         host.Press("MenuCanvas/SurePop/Card/YesButton");
         Assert.True(host.IsShown("MenuCanvas/PrivacyPolicy/Card/CloseButton"));
         Assert.False(host.IsShown("MenuCanvas/SurePop"));
@@ -89,25 +94,28 @@ public class FirstRunTests
         using var host = GameTest.Start();
         host.RunUntil(() => host.IsShown(Yes), 2f);
         host.Press(Yes);
-        host.RunUntil(() => host.IsShown("MenuCanvas/MainMenu/PrivacyButton"), 10f, "the menu");
+        host.RunUntil(() => host.IsShown(Settings), 10f, "the menu");
+        host.ClaimDailyRewardIfShown();
 
-        void Withdraw()
+        void WithdrawConsent()
         {
-            host.Press("MenuCanvas/MainMenu/PrivacyButton");
+            host.Press(Settings);
+            host.Press(Withdraw);
             host.Press("MenuCanvas/SurePop/Card/YesButton");
             host.Press("MenuCanvas/PrivacyPolicy/Card/NoButton");
         }
 
         var menu = Toolbox.UIManager;
-        Withdraw();
+        WithdrawConsent();
         host.RunFor(7.9f);
         Assert.Same(menu, Toolbox.UIManager);
         host.RunUntil(() => Toolbox.UIManager is { } m && m != menu, 0.3f, "the menu to load again");
         Assert.True(Toolbox.DB.Prefs.UserConsent);
 
-        Withdraw();
+        WithdrawConsent();
         host.RunFor(2f);
         host.Press("MenuCanvas/MainMenu/PlayButton");
+        host.Press("MenuCanvas/GunSelection/PlayButton");
         host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 1f, "the level");
         host.RunFor(8f);
         Assert.Equal(Constants.sceneIndex_GameMode1, host.ActiveSceneNumber());

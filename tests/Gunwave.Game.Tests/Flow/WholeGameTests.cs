@@ -7,6 +7,7 @@ public class WholeGameTests
 {
     const string Play = "MenuCanvas/MainMenu/PlayButton";
     const string Training = "MenuCanvas/MainMenu/TrainingButton";
+    const string GunPlay = "MenuCanvas/GunSelection/PlayButton";
 
 
     [Fact]
@@ -16,16 +17,19 @@ public class WholeGameTests
         host.RunUntil(() => host.IsShown("PrivacyPolicy/Card/YesButton"), 2f, "the privacy popup");
         host.Press("PrivacyPolicy/Card/YesButton");
         host.RunUntil(() => host.IsShown(Play), 8.2f, "the menu");
+        host.ClaimDailyRewardIfShown();
 
         host.Press(Play);
+        Assert.Equal("MainMenu_Press_Next", AppAnalytics.Channel.Events[^1]["name"]);
+        host.Press(GunPlay);
         host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 2f, "the first campaign level");
         host.WaitForPlay();
         Assert.Equal("VEXA ENV", Toolbox.DB.Prefs.LastSelectedscenename);
-        Assert.Equal("MainMenu_Press_Next", AppAnalytics.Channel.Events[^2]["name"]);
         Assert.Equal("lvl_start_Campaign_C_0_Lvl0", AppAnalytics.Channel.Events[^1]["name"]); // the level reports its start
         host.RunFor(5f);
         host.PauseAndGoHome();
         host.RunUntil(() => host.IsShown(Play), 3.5f, "the menu again");
+        host.ClaimDailyRewardIfShown();
         host.RunFor(1f);
 
         Assert.False(host.IsShown("PrivacyPolicy"));
@@ -56,6 +60,7 @@ public class WholeGameTests
             StoredKeys.SetText(DB.PrefsKey, Json.ToJson(save));
         });
         host.RunUntil(() => host.IsShown(Play), 8.2f, "the menu");
+        host.ClaimDailyRewardIfShown();
         Assert.Equal(withTraining, host.IsShown(Training));
 
         if (withTraining)
@@ -65,8 +70,10 @@ public class WholeGameTests
             host.RunFor(2f);
             Toolbox.GameManager.PP_Load_MenuScene();
             host.RunUntil(() => host.IsShown(Play), 1f, "the menu again");
+        host.ClaimDailyRewardIfShown();
         }
         host.Press(Play);
+        host.Press(GunPlay);
         host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 2f, "the campaign level");
         Assert.Equal(1, Toolbox.ObjectiveHandler!.Level); // the level the older save had selected
         host.RunFor(2f);
