@@ -103,16 +103,6 @@ public partial class BaseScript : Behaviour
     /// <summary>The soldier has died; nothing of it runs any more.</summary>
     public bool IsDead => dead;
 
-    /// <summary>A hit landed: the brain may jump aside (the dodge behaviour decides).</summary>
-    public void ConsiderDodge()
-    {
-    }
-
-    /// <summary>A hard hit: the soldier reels for a moment.</summary>
-    public void Stagger()
-    {
-    }
-
     /// <summary>The soldier AI's kill step: the death message, the bookkeeping and, later, the body's removal.</summary>
     public void KillAI()
     {
@@ -124,6 +114,19 @@ public partial class BaseScript : Behaviour
         Constants.Headshot = false;
         SendMessage(head ? "OnAIDeathHeadShot" : "OnAIDeath");
         GameLog.Permanent("Death");
+        currentBehaviour?.KillBehaviour();
+        currentBehaviour = tacticalBehaviour = null;
+        CancelInvoke();
+        aimRotator?.Deactivate();
+        if (aimRotator is not null) aimRotator.Enabled = false;
+        if (targetScript is not null) targetScript.Enabled = false;
+        ControllerScript.Current?.ReleaseAllCover(this);
+        if (nav?.agent is { } agent)
+        {
+            agent.ResetPath();
+            agent.Enabled = false;
+        }
+        if (GetComponent<AITarget>() is { } asTarget) asTarget.Enabled = false;
         Enabled = false;
         Destroy(GameObject, timeUntilBodyIsDestroyedAfterDeath);
     }

@@ -1,8 +1,14 @@
+using System.Numerics;
 using Gunwave.Engine;
 
 namespace Gunwave.Game;
 
-/// <summary>An enemy bullet's settings; its flight comes with the soldier's AI. The level start writes its damage.</summary>
+/// <summary>
+/// A soldier's bullet in flight, drawn as a tracer. Each frame it casts ahead as far as it goes
+/// in that frame; what it hits gets "Damage" (unless it carries the shooter's friendly tag) and a
+/// push, and the bullet goes back to its pool. A rocket's bullet turns toward its target as it
+/// flies. The level start writes its damage.
+/// </summary>
 public partial class BulletScript : Behaviour
 {
     public float speed = 1000f;
@@ -17,4 +23,55 @@ public partial class BulletScript : Behaviour
     public string damageMethodName = "Damage";
     public string hitEffectTag = "HitBox";
     public string friendlyTag = "NPC";
+    public int layerMask = EnemyLayers.Bullets;
+
+    /// <summary>A rocket homes on this.</summary>
+    [NonCloned] public Transform? homingTarget;
+    [NonCloned] float life;
+
+    protected override void OnEnable() => life = maxLifeTime;
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        life -= dt;
+        if (life <= 0f)
+        {
+            BulletPool.Return(GameObject);
+            return;
+        }
+        var t = Transform;
+        if (homingTarget is not null && Exists(homingTarget))
+        {
+            var to = homingTarget.Position - t.Position;
+            if (to.LengthSquared() < minDistToDetonate * minDistToDetonate)
+            {
+                Land(homingTarget.GameObject, homingTarget.Position, null);
+                return;
+            }
+            t.Rotation = Quaternion.Slerp(t.Rotation, Quat.LookRotation(to, Vec.Up), Mathx.Clamp01(homingTrackingSpeed * dt));
+        }
+        float step = speed * dt;
+        var forward = t.Forward;
+        if (Physics.Raycast(t.Position, forward, out var hit, step, layerMask, QueryTriggerInteraction.Ignore))
+        {
+            t.Position = hit.Point;
+            Land(hit.GameObject, hit.Point, hit.Rigidbody);
+            return;
+        }
+        t.Position += forward * step;
+    }
+
+    void Land(GameObject what, Vector3 at, Rigidbody? body)
+    {
+        if (!what.CompareTag(friendlyTag))
+        {
+            bool player = what.CompareTag("Player");
+            what.SendMessageUpwards(damageMethodName, damage);
+            if (player) SoldierStats.Hit(damage);
+            body?.AddForceAtPosition(Transform.Forward * bulletForce, at);
+            SoldierStats.Impact(at, player);
+        }
+        BulletPool.Return(GameObject);
+    }
 }

@@ -3,14 +3,25 @@ using Gunwave.Engine;
 namespace Gunwave.Game;
 
 /// <summary>
-/// An enemy soldier's gun: what it fires and how. Settings only for now; the firing cycle comes
-/// with the soldier's AI. The level start writes its bullet's damage.
+/// An enemy soldier's gun. While it is aware of a target it fires volleys: a few bursts of
+/// <see cref="shotsPerBurst"/> shots each, then a pause of <see cref="minPauseTime"/> plus up to
+/// <see cref="randomPauseTimeAdd"/> seconds, and a reload of <see cref="reloadTime"/> once
+/// <see cref="bulletsUntilReload"/> bullets are gone. Now and then it lobs a grenade instead.
+/// The level start writes its bullet's damage.
 /// </summary>
 public partial class GunScript : Behaviour
 {
     /// <summary>The bullet template every shot copies; it carries the <see cref="BulletScript"/>.</summary>
     public GameObject? bulletObject;
     public Transform? bulletSpawn;
+    public Transform? grenadeSpawn;
+    /// <summary>What the secondary fire throws.</summary>
+    public GameObject? grenadeObject;
+    /// <summary>Seconds a thrown grenade takes to arrive, which sets its lob.</summary>
+    public float grenadeFlightTime = 1.1f;
+    public bool isRocketLauncher;
+    /// <summary>A grenade's blast hurts this many times the gun's bullet, whose damage the level sets.</summary>
+    public float grenadeDamageFactor = 8f;
     public GameObject? muzzleFlash;
     public string friendlyTag = "NPC";
     public bool checkForFriendlyFire;

@@ -12,6 +12,7 @@ public class EnemyKind
 {
     public string description = "";
     public EnemyLook look = new();
+    public EnemyTactics ai = new();
     /// <summary>The gun it carries: see <see cref="EnemyGuns.Models"/>.</summary>
     public string gun = "rifle";
     /// <summary>The bullet template its gun fires.</summary>

@@ -43,12 +43,21 @@ public static class EnemyTemplates
         var root = new GameObject(name);
         root.SetActive(false);
         root.Tag = "NPC";
-        var rig = HumanoidRig.Build(root.Transform, kind.look.ToRig(), "Body");
-        var muzzle = EnemyGuns.Build(kind.gun, rig.GunSocket ?? rig.Transform);
+        var body = SoldierModel.Build(root, kind);
+        var rig = body.Rig;
+
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.Radius = 0.35f;
+        agent.Height = 1.8f;
+        agent.Acceleration = 12f;
+        agent.AngularSpeed = 400f;
+        agent.StoppingDistance = 0.3f;
+        root.AddComponent<NavmeshInterface>().agent = agent;
 
         var gun = root.AddComponent<GunScript>();
         gun.bulletObject = kind.bullet ?? Resources.Load<GameObject>(BulletPath);
-        gun.bulletSpawn = muzzle;
+        gun.bulletSpawn = body.Muzzle;
+        gun.muzzleFlash = body.MuzzleFlash;
         gun.rateOfFire = kind.rateOfFire;
         gun.burstFireRate = kind.burstFireRate;
         gun.shotsPerBurst = kind.shotsPerBurst;
@@ -56,17 +65,29 @@ public static class EnemyTemplates
         gun.reloadTime = kind.reloadTime;
         gun.inaccuracy = kind.inaccuracy;
         gun.pelletsPerShot = kind.pelletsPerShot;
+        EnemyTuning.Apply(kind.ai, gun);
+        gun.grenadeObject = Resources.Load<GameObject>(ArsenalResources.Grenade);
+
         var health = root.AddComponent<HealthScript>();
         health.health = kind.health;
         health.shields = kind.shields;
         health.gunpick = root.AddComponent<GunPick>();
-        health.gunpick.OrigGun = muzzle.Parent?.GameObject;
+        health.gunpick.OrigGun = body.Gun;
         SoldierHitBoxes.Add(rig, health, kind.headDamageMultiplyer, kind.limbDamageMultiplyer);
+
         var animation = root.AddComponent<AnimationScript>();
         animation.animator = rig.Animator;
+        var eyes = root.AddComponent<TargetScript>();
+        eyes.eye = rig.Head;
+        var cover = root.AddComponent<CoverFinderScript>();
+        root.AddComponent<RotateToAimGunScript>().chest = rig.Chest;
+        var sounds = root.AddComponent<SoundScript>();
+        EnemySounds.Dress(sounds, kind.gun, kind.reloadTime);
+        var brain = root.AddComponent<BaseScript>();
+        EnemyTuning.Apply(kind.ai, brain, eyes, cover, file);
         health.animationScript = animation;
         health.gunScript = gun;
-        health.myAIBaseScript = root.AddComponent<BaseScript>();
+        health.myAIBaseScript = brain;
         root.AddComponent<MiniMapIcon>();
         return root;
     }
@@ -76,9 +97,10 @@ public static class EnemyTemplates
         var go = new GameObject("EnemyBullet");
         go.SetActive(false);
         var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = LayoutMeshes.Box(new Vector3(0.03f, 0.03f, 0.5f));
+        r.Mesh = LayoutMeshes.Box(new Vector3(0.035f, 0.035f, 1.6f));
         r.Material = new Material(new Color(1f, 0.85f, 0.4f)) { Name = "tracer", Unlit = true, Emission = new Color(1f, 0.7f, 0.2f) };
-        go.AddComponent<BulletScript>();
+        // slow enough for the tracer to be seen streaking in, still far too fast to dodge
+        go.AddComponent<BulletScript>().speed = 160f;
         return go;
     }
 }
