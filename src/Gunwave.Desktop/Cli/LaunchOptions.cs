@@ -18,6 +18,8 @@ internal sealed class LaunchOptions
     public bool ValidateContent;
     public bool Fullscreen;
     public bool Autoplay;
+    /// <summary>Soldiers the benchmark fight of --fight sets down in the player's view, or 0.</summary>
+    public int Fight;
 
     /// <summary>The report goes to standard output, so nothing else may be printed there.</summary>
     public bool ReportToStdout => ReportPath == "-";

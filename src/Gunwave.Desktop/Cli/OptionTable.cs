@@ -8,6 +8,8 @@ namespace Gunwave.Desktop.Cli;
 /// </summary>
 internal static class OptionTable
 {
+    public const int MaxFight = 100;
+
     public static readonly OptionDef[] All =
     [
         Switch("--headless", "run the game with no window and no sound device (fixed 1/60 s frames)", o => o.Headless = true),
@@ -27,6 +29,8 @@ internal static class OptionTable
             (o, v) => o.Scene = ValueParsers.OneOf("--scene", v, KnownScenes.Names)),
         Value("--level", "MODE/CHAPTER/LEVEL", "open that level at once instead of the menu, numbers from 0 (0/0/0 is the first campaign level)",
             (o, v) => o.Level = ValueParsers.LevelPath("--level", v)),
+        Value("--fight", "N", $"a benchmark fight: once a level is up, N soldiers (1 to {MaxFight}) stand in the player's view and fire, harmlessly",
+            (o, v) => o.Fight = ValueParsers.CountUpTo("--fight", v, MaxFight)),
         Switch("--validate-content", "check every content file the game reads (levels, scene layouts, enemies, weapons, shop guns, the default profile, settings, sounds), print one line per error and exit: 0 clean, 1 errors",
             o => o.ValidateContent = true),
         Switch("--autoplay", "a bot plays the game through the controls: the screens, the menu and the levels (with --level, that level on)",

@@ -22,6 +22,13 @@ internal static class ValueParsers
         return n;
     }
 
+    public static int CountUpTo(string option, string v, int max)
+    {
+        long n = PositiveCount(option, v);
+        if (n > max) throw new UsageException($"{option} wants a whole number from 1 to {max}, not '{v}'");
+        return (int)n;
+    }
+
     public static int Integer(string option, string v)
     {
         if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))

@@ -34,21 +34,22 @@ internal sealed class GpuCache : IDisposable
 
     public int MeshUploads { get; private set; }
 
-    public RlMesh Mesh(EngineMesh m)
+    /// <param name="parts">For a merged rig: the part each vertex follows (see <see cref="MeshUpload.Upload"/>).</param>
+    public RlMesh Mesh(EngineMesh m, float[]? parts = null)
     {
         if (meshes.TryGetValue(m, out var e))
         {
             if (e.Version != m.Version)
             {
                 Raylib.UnloadMesh(e.Gpu);
-                e.Gpu = MeshUpload.Upload(m);
+                e.Gpu = MeshUpload.Upload(m, parts);
                 e.Version = m.Version;
                 MeshUploads++;
             }
         }
         else
         {
-            meshes[m] = e = new MeshEntry { Gpu = MeshUpload.Upload(m), Version = m.Version };
+            meshes[m] = e = new MeshEntry { Gpu = MeshUpload.Upload(m, parts), Version = m.Version };
             MeshUploads++;
         }
         e.LastUsed = frame;

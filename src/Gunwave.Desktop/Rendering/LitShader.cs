@@ -16,9 +16,12 @@ internal sealed unsafe class LitShader : IDisposable
     readonly Vector4[] pointPositions = new Vector4[ShaderSources.MaxPointLights];
     readonly Vector3[] pointColors = new Vector3[ShaderSources.MaxPointLights];
 
-    public LitShader()
+    readonly int parts;
+
+    /// <param name="vertex">The vertex stage: the plain one, or the merged rigs' (<see cref="ShaderSources.RigVertex"/>).</param>
+    public LitShader(string vertex = ShaderSources.LitVertex)
     {
-        shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.LitFragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("the world shader did not compile (see the log above)");
         int Loc(string name) => Raylib.GetShaderLocation(shader, name);
         sunDirection = Loc("sunDirection");
@@ -34,6 +37,7 @@ internal sealed unsafe class LitShader : IDisposable
         pointCount = Loc("pointCount");
         pointPosition = Loc("pointPosition");
         pointColor = Loc("pointColor");
+        parts = Loc("parts");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -75,6 +79,14 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, tiling, m.Tiling, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, unlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
         return material;
+    }
+
+    /// <summary>The merged rig's part matrices (raylib's layout) for the next draw.</summary>
+    public void SetParts(ReadOnlySpan<Matrix4x4> matrices)
+    {
+        if (parts < 0 || matrices.IsEmpty) return;
+        Rlgl.EnableShader(shader.Id);
+        fixed (Matrix4x4* p = matrices) Rlgl.SetUniformMatrices(parts, p, matrices.Length);
     }
 
     void Set(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);

@@ -14,7 +14,8 @@ internal static unsafe class MeshUpload
 {
     public const int MaxIndexedVertices = ushort.MaxValue;
 
-    public static RlMesh Upload(EngineMesh m)
+    /// <param name="parts">For a merged rig: the part each vertex follows, sent as the second texture coordinate's x.</param>
+    public static RlMesh Upload(EngineMesh m, float[]? parts = null)
     {
         bool indexed = m.Vertices.Length <= MaxIndexedVertices;
         int count = indexed ? m.Vertices.Length : m.Indices.Length;
@@ -23,6 +24,7 @@ internal static unsafe class MeshUpload
         rm.Normals = Alloc<float>(count * 3);
         rm.TexCoords = Alloc<float>(count * 2);
         if (m.Colors is not null) rm.Colors = Alloc<byte>(count * 4);
+        if (parts is not null) rm.TexCoords2 = Alloc<float>(count * 2);
         for (int i = 0; i < count; i++)
         {
             int s = indexed ? i : m.Indices[i];
@@ -37,6 +39,11 @@ internal static unsafe class MeshUpload
             var uv = s < m.UV.Length ? m.UV[s] : default;
             rm.TexCoords[i * 2] = uv.X;
             rm.TexCoords[i * 2 + 1] = uv.Y;
+            if (parts is not null)
+            {
+                rm.TexCoords2[i * 2] = s < parts.Length ? parts[s] : 0f;
+                rm.TexCoords2[i * 2 + 1] = 0f;
+            }
             if (m.Colors is { } colors)
             {
                 var (r, g, b, a) = (s < colors.Length ? colors[s] : Gunwave.Engine.Color.White).ToBytes();
@@ -64,9 +71,11 @@ internal static unsafe class MeshUpload
         Raylib.MemFree(rm.Normals);
         Raylib.MemFree(rm.TexCoords);
         if (rm.Colors != null) Raylib.MemFree(rm.Colors);
+        if (rm.TexCoords2 != null) Raylib.MemFree(rm.TexCoords2);
         rm.Vertices = null;
         rm.Normals = null;
         rm.TexCoords = null;
         rm.Colors = null;
+        rm.TexCoords2 = null;
     }
 }

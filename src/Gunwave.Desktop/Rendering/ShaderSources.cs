@@ -32,6 +32,39 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Parts one merged rig draw can carry: a matrix each.</summary>
+    public const int MaxRigParts = 32;
+
+    /// <summary>
+    /// A merged rig: every vertex follows its part's world matrix, picked by the part number in the
+    /// second texture coordinate, so a jointed body of many parts is one draw. Parts are scaled
+    /// evenly, so the matrix turns normals too.
+    /// </summary>
+    public const string RigVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 parts[32];
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            mat4 part = parts[int(vertexTexCoord2.x + 0.5)];
+            vec4 world = part * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(mat3(part) * vertexNormal);
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;

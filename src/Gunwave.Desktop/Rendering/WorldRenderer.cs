@@ -16,6 +16,8 @@ internal sealed class WorldRenderer : IDisposable
 
     readonly GpuCache gpu = new();
     readonly LitShader lit = new();
+    readonly LitShader rigLit = new(ShaderSources.RigVertex);
+    readonly RigBatcher rigs = new();
     readonly SkyRenderer sky = new();
     readonly StaticBatcher batcher = new();
     readonly List<MeshRenderer> transparent = new();
@@ -66,8 +68,10 @@ internal sealed class WorldRenderer : IDisposable
         foreach (var b in batcher.Batches)
             foreach (var (mesh, bounds) in b.Chunks)
                 if (main.IsVisible(bounds)) Draw(mesh, b.Material, Matrix4x4.Identity);
+        rigs.Update(batcher.Loose);
+        DrawRigs(main, view.Eye, settings, sun);
         transparent.Clear();
-        foreach (var r in batcher.Loose)
+        foreach (var r in rigs.Loose)
         {
             if (!main.IsVisible(r.WorldBounds)) continue;
             if (r.Material.Transparent) transparent.Add(r);
@@ -100,6 +104,27 @@ internal sealed class WorldRenderer : IDisposable
             End3D();
         }
         gpu.EndFrame();
+    }
+
+    void DrawRigs(Camera main, Vector3 eye, RenderSettings settings, Light? sun)
+    {
+        if (rigs.Active.Count == 0) return;
+        rigLit.SetFrame(settings, sun, points, eye, fog: true);
+        float far2 = rigs.FarDistance * rigs.FarDistance;
+        foreach (var rig in rigs.Active)
+        {
+            if (rig.Shape is null || !main.IsVisible(rig.Bounds)) continue;
+            bool far = Vector3.DistanceSquared(rig.Bounds.Center, eye) > far2;
+            foreach (var g in rig.Shape.Groups)
+            {
+                var mesh = far ? g.Far : g.Near;
+                rigLit.SetParts(rigs.PartsOf(rig, g));
+                var m = rigLit.For(g.Material, gpu.Texture(g.Material.Texture));
+                Raylib.DrawMesh(gpu.Mesh(mesh, far ? g.FarParts : g.NearParts), m, Matrix4x4.Identity);
+                DrawCalls++;
+                Triangles += mesh.TriangleCount;
+            }
+        }
     }
 
     void DrawTransparent(List<MeshRenderer> list, Vector3 eye)
@@ -173,8 +198,10 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         batcher.Clear();
+        rigs.Clear();
         sky.Dispose();
         lit.Dispose();
+        rigLit.Dispose();
         gpu.Dispose();
     }
 }

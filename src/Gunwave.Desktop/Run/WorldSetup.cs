@@ -1,3 +1,4 @@
+using Gunwave.Desktop.Bench;
 using Gunwave.Desktop.Cli;
 using Gunwave.Desktop.Sandbox;
 using Gunwave.Engine;
@@ -20,7 +21,12 @@ internal static class WorldSetup
         if (RunsGame(o))
         {
             var launch = new GameLaunch { Headless = o.Headless, Seed = o.Seed, Level = o.Level, Autoplay = o.Autoplay };
-            return w => GameSetup.Install(w, launch);
+            if (o.Fight <= 0) return w => GameSetup.Install(w, launch);
+            return w =>
+            {
+                GameSetup.Install(w, launch);
+                BenchFightSetup.Add(w, o.Fight, o.Seed);
+            };
         }
         var scene = o.Scene ?? DefaultScene;
         return w => SandboxCatalog.Shared.Install(w, scene);

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Gunwave.Engine;
+using Gunwave.Game;
+
+namespace Gunwave.Desktop.Bench;
+
+/// <summary>
+/// The benchmark fight of --fight N: once a level is up (its player camera in place and its
+/// navigation baked), N soldiers copied from the enemy templates are set down in the player's view,
+/// in a fan 8 to 40 m ahead, each where the camera sees its chest, and fight there (see
+/// <see cref="BenchFighter"/>). The same seed puts them in the same places every run.
+/// </summary>
+internal sealed class BenchFight : Behaviour
+{
+    const float Near = 8f, Far = 40f, HalfFan = 28f;
+    const int TriesPerSoldier = 40;
+
+    public int Soldiers = 20;
+    public int Seed = 1;
+
+    /// <summary>The soldiers set down (empty until the level is ready).</summary>
+    public readonly List<GameObject> Placed = new();
+
+    bool done;
+
+    protected override void Update()
+    {
+        if (done) return;
+        var camera = Camera.Main;
+        if (camera is null || NavMesh.Current is null || World.Current?.FindFirst<PlayStart>() is null) return;
+        var kinds = EnemyTemplates.Files(null).Select(f => Resources.Load<GameObject>(EnemyTemplates.PathPrefix + f.name)).OfType<GameObject>().ToArray();
+        if (kinds.Length == 0) return;
+        done = true;
+        Place(camera, kinds);
+    }
+
+    void Place(Camera camera, GameObject[] kinds)
+    {
+        var random = new Random(Seed);
+        var eye = camera.Transform.Position;
+        var ahead = camera.Transform.Forward with { Y = 0 };
+        ahead = ahead.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(ahead);
+        float yaw = MathF.Atan2(ahead.X, ahead.Z) * Mathx.Rad2Deg;
+        var flash = EffectPrefabs.MuzzleFlash(0.8f, weaponLayer: false);
+        flash.SetActive(false);
+        flash.Transform.SetParent(Transform, false);
+        for (int i = 0; i < Soldiers; i++)
+        {
+            for (int t = 0; t < TriesPerSoldier; t++)
+            {
+                // spread over the fan by index first, so a few tries cover it evenly
+                float share = (i + 0.5f) / Soldiers;
+                float angle = yaw + (share * 2f - 1f) * HalfFan + ((float)random.NextDouble() - 0.5f) * 10f;
+                float distance = Near + (float)random.NextDouble() * (Far - Near) * (t < TriesPerSoldier / 2 ? 1f : 0.5f);
+                var dir = new Vector3(MathF.Sin(angle * Mathx.Deg2Rad), 0, MathF.Cos(angle * Mathx.Deg2Rad));
+                if (!NavMesh.SamplePosition(eye with { Y = eye.Y - 1.5f } + dir * distance, out var hit, 3f, NavMesh.AllAreas)) continue;
+                var chest = hit.Position + Vector3.UnitY * 1.3f;
+                var toChest = chest - eye;
+                if (Physics.Raycast(eye, Vector3.Normalize(toChest), toChest.Length() - 0.6f)) continue;
+                if (Placed.Any(p => Vector3.DistanceSquared(p.Transform.Position, hit.Position) < 1.5f * 1.5f)) continue;
+                var soldier = GameObject.Instantiate(kinds[i % kinds.Length], hit.Position, Quaternion.Identity);
+                soldier.Name = $"Bench soldier {i}";
+                var fighter = soldier.AddComponent<BenchFighter>();
+                fighter.Seed = random.Next();
+                fighter.Flash = flash;
+                soldier.SetActive(true);
+                Placed.Add(soldier);
+                break;
+            }
+        }
+        World.Current?.Log.Info($"bench fight: {Placed.Count} of {Soldiers} soldiers in view");
+    }
+}

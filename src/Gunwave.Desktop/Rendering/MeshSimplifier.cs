@@ -1,0 +1,76 @@
+using System.Numerics;
+using Gunwave.Engine;
+
+namespace Gunwave.Desktop.Rendering;
+
+/// <summary>
+/// Far versions of meshes by vertex clustering: vertices that fall in the same cell of a grid become
+/// one (their average), and triangles that collapse are dropped. Whatever a mesh is made of, a cell
+/// smaller than a pixel at the distance it is used from keeps its outline and colours.
+/// </summary>
+internal static class MeshSimplifier
+{
+    public static Mesh Cluster(Mesh m, float cell)
+    {
+        if (cell <= 0f || m.Vertices.Length == 0) return m;
+        var cells = new Dictionary<(int, int, int), int>();
+        var remap = new int[m.Vertices.Length];
+        var pos = new List<Vector3>();
+        var nrm = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var col = new List<Color>();
+        var count = new List<int>();
+        float inv = 1f / cell;
+        for (int i = 0; i < m.Vertices.Length; i++)
+        {
+            var p = m.Vertices[i];
+            var key = ((int)MathF.Floor(p.X * inv), (int)MathF.Floor(p.Y * inv), (int)MathF.Floor(p.Z * inv));
+            var n = i < m.Normals.Length ? m.Normals[i] : Vector3.UnitY;
+            var c = m.Colors is { } cs && i < cs.Length ? cs[i] : Color.White;
+            if (!cells.TryGetValue(key, out int k))
+            {
+                cells[key] = k = pos.Count;
+                pos.Add(Vector3.Zero);
+                nrm.Add(Vector3.Zero);
+                uv.Add(i < m.UV.Length ? m.UV[i] : Vector2.Zero);
+                col.Add(new Color(0, 0, 0, 0));
+                count.Add(0);
+            }
+            pos[k] += p;
+            nrm[k] += n;
+            col[k] = new Color(col[k].R + c.R, col[k].G + c.G, col[k].B + c.B, col[k].A + c.A);
+            count[k]++;
+            remap[i] = k;
+        }
+        var indices = new List<int>(m.Indices.Length);
+        for (int t = 0; t + 2 < m.Indices.Length; t += 3)
+        {
+            int a = remap[m.Indices[t]], b = remap[m.Indices[t + 1]], c = remap[m.Indices[t + 2]];
+            if (a == b || b == c || a == c) continue;
+            indices.Add(a);
+            indices.Add(b);
+            indices.Add(c);
+        }
+        var colors = new Color[pos.Count];
+        var vertices = new Vector3[pos.Count];
+        var normals = new Vector3[pos.Count];
+        for (int k = 0; k < pos.Count; k++)
+        {
+            float w = 1f / count[k];
+            vertices[k] = pos[k] * w;
+            normals[k] = nrm[k].LengthSquared() > 1e-12f ? Vector3.Normalize(nrm[k]) : Vector3.UnitY;
+            colors[k] = new Color(col[k].R * w, col[k].G * w, col[k].B * w, col[k].A * w);
+        }
+        var far = new Mesh
+        {
+            Name = m.Name + " far",
+            Vertices = vertices,
+            Normals = normals,
+            UV = uv.ToArray(),
+            Colors = m.Colors is null ? null : colors,
+            Indices = indices.ToArray(),
+        };
+        far.MarkChanged();
+        return far;
+    }
+}

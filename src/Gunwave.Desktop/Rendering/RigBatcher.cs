@@ -1,0 +1,249 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Gunwave.Engine;
+using EngineMesh = Gunwave.Engine.Mesh;
+
+namespace Gunwave.Desktop.Rendering;
+
+/// <summary>
+/// Draws each animated body (the renderers under an object with an <see cref="Animator"/>) as one
+/// draw per material instead of one per part: its parts' meshes are merged once, each vertex
+/// tagged with its part, and every frame only the parts' matrices are sent (see
+/// <see cref="ShaderSources.RigVertex"/>). Bodies built alike (soldiers of a kind) share the
+/// merged meshes; beyond <see cref="FarDistance"/> a clustered far version is drawn. It works on
+/// whatever a rig is made of: a part that is hidden, added or taken away gives the body a new shape.
+/// </summary>
+internal sealed class RigBatcher
+{
+    /// <summary>Cells of the far version, in metres: well under a pixel at the far distance.</summary>
+    const float FarCell = 0.045f;
+    const int MaxDepth = 24;
+
+    internal sealed class Group
+    {
+        public required Material Material;
+        public required EngineMesh Near, Far;
+        public required float[] NearParts, FarParts;
+        public required int[] Members;
+    }
+
+    internal sealed class Shape
+    {
+        public required EngineMesh[] Meshes;
+        public required Material[] Materials;
+        public readonly List<Group> Groups = new();
+    }
+
+    internal sealed class Rig
+    {
+        public required Transform Root;
+        public readonly List<MeshRenderer> Frame = new();
+        public readonly List<MeshRenderer> Ordered = new();
+        public Matrix4x4[] World = new Matrix4x4[32];
+        public long Signature;
+        public long Seen;
+        public Shape? Shape;
+        public Bounds Bounds;
+    }
+
+    sealed class Entry
+    {
+        public Rig? Rig;
+        public Transform? Parent;
+    }
+
+    readonly Dictionary<MeshRenderer, Entry> rigOf = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Transform, Rig> rigs = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<long, List<Shape>> shapes = new();
+    readonly Dictionary<EngineMesh, EngineMesh> farMeshes = new(ReferenceEqualityComparer.Instance);
+    readonly List<Rig> active = new();
+    readonly List<MeshRenderer> loose = new();
+    readonly HashSet<MeshRenderer> scratch = new(ReferenceEqualityComparer.Instance);
+    readonly Matrix4x4[] parts = new Matrix4x4[ShaderSources.MaxRigParts];
+    long frame;
+
+    /// <summary>Beyond this many metres from the eye a body is drawn in its far version.</summary>
+    public float FarDistance = 25f;
+
+    /// <summary>Renderers that belong to no body: drawn one by one.</summary>
+    public IReadOnlyList<MeshRenderer> Loose => loose;
+
+    /// <summary>The bodies seen this frame.</summary>
+    public IReadOnlyList<Rig> Active => active;
+
+    public int Shapes => shapes.Values.Sum(l => l.Count);
+
+    /// <summary>Sorts this frame's loose renderers into bodies; merges the shapes not seen before.</summary>
+    public void Update(IReadOnlyList<MeshRenderer> input)
+    {
+        frame++;
+        loose.Clear();
+        active.Clear();
+        foreach (var r in input)
+        {
+            var rig = r.Material.Transparent || r.Mesh is null ? null : RigOf(r);
+            if (rig is null)
+            {
+                loose.Add(r);
+                continue;
+            }
+            if (rig.Seen != frame)
+            {
+                rig.Seen = frame;
+                rig.Frame.Clear();
+                active.Add(rig);
+            }
+            rig.Frame.Add(r);
+        }
+        foreach (var rig in active)
+        {
+            long sig = Signature(rig.Frame);
+            if (sig != rig.Signature || rig.Shape is null)
+            {
+                rig.Signature = sig;
+                Order(rig);
+                rig.Shape = ShapeOf(rig.Ordered);
+            }
+            Place(rig);
+        }
+        if (rigOf.Count > 4096 + 4 * input.Count) Forget();
+    }
+
+    Rig? RigOf(MeshRenderer r)
+    {
+        var parent = r.Transform.Parent;
+        if (rigOf.TryGetValue(r, out var e) && ReferenceEquals(e.Parent, parent)) return e.Rig;
+        Transform? root = null;
+        var t = r.Transform;
+        for (int depth = 0; t is not null && depth < MaxDepth; depth++, t = t.Parent)
+            if (t.GameObject.GetComponent<Animator>() is not null)
+            {
+                root = t;
+                break;
+            }
+        Rig? rig = null;
+        if (root is not null && !rigs.TryGetValue(root, out rig)) rigs[root] = rig = new Rig { Root = root };
+        rigOf[r] = new Entry { Rig = rig, Parent = parent };
+        return rig;
+    }
+
+    static long Signature(List<MeshRenderer> members)
+    {
+        long sig = members.Count;
+        foreach (var r in members)
+            sig += (long)RuntimeHelpers.GetHashCode(r) * 31 + RuntimeHelpers.GetHashCode(r.Mesh) * 17L + RuntimeHelpers.GetHashCode(r.Material) * 7L + r.Mesh!.Version;
+        return sig;
+    }
+
+    // In hierarchy order, so bodies built alike list their parts alike and share a shape.
+    void Order(Rig rig)
+    {
+        scratch.Clear();
+        foreach (var r in rig.Frame) scratch.Add(r);
+        rig.Ordered.Clear();
+        Walk(rig.Root, rig.Ordered);
+        foreach (var r in rig.Frame)
+            if (scratch.Contains(r)) rig.Ordered.Add(r); // left the body's hierarchy since it was met
+        if (rig.World.Length < rig.Ordered.Count) rig.World = new Matrix4x4[rig.Ordered.Count * 2];
+    }
+
+    void Walk(Transform t, List<MeshRenderer> into)
+    {
+        foreach (var c in t.GameObject.Components)
+            if (c is MeshRenderer r && scratch.Remove(r)) into.Add(r);
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), into);
+    }
+
+    Shape ShapeOf(List<MeshRenderer> ordered)
+    {
+        long key = ordered.Count;
+        foreach (var r in ordered) key = key * 1_000_003 + RuntimeHelpers.GetHashCode(r.Mesh) * 31L + RuntimeHelpers.GetHashCode(r.Material) + r.Mesh!.Version;
+        if (!shapes.TryGetValue(key, out var list)) shapes[key] = list = new List<Shape>();
+        foreach (var s in list)
+            if (Same(s, ordered)) return s;
+        var shape = Build(ordered);
+        list.Add(shape);
+        return shape;
+    }
+
+    static bool Same(Shape s, List<MeshRenderer> ordered)
+    {
+        if (s.Meshes.Length != ordered.Count) return false;
+        for (int i = 0; i < ordered.Count; i++)
+            if (!ReferenceEquals(s.Meshes[i], ordered[i].Mesh) || !ReferenceEquals(s.Materials[i], ordered[i].Material)) return false;
+        return true;
+    }
+
+    Shape Build(List<MeshRenderer> ordered)
+    {
+        var shape = new Shape { Meshes = ordered.Select(r => r.Mesh!).ToArray(), Materials = ordered.Select(r => r.Material).ToArray() };
+        foreach (var material in shape.Materials.Distinct())
+        {
+            var members = Enumerable.Range(0, ordered.Count).Where(i => ReferenceEquals(shape.Materials[i], material)).ToArray();
+            foreach (var chunk in members.Chunk(ShaderSources.MaxRigParts))
+            {
+                var (near, nearParts) = Merge(chunk, shape.Meshes, m => m);
+                var (far, farParts) = Merge(chunk, shape.Meshes, FarOf);
+                shape.Groups.Add(new Group { Material = material, Near = near, Far = far, NearParts = nearParts, FarParts = farParts, Members = chunk });
+            }
+        }
+        return shape;
+    }
+
+    EngineMesh FarOf(EngineMesh m)
+    {
+        if (!farMeshes.TryGetValue(m, out var far)) farMeshes[m] = far = MeshSimplifier.Cluster(m, FarCell);
+        return far;
+    }
+
+    static (EngineMesh mesh, float[] parts) Merge(int[] members, EngineMesh[] meshes, Func<EngineMesh, EngineMesh> version)
+    {
+        var b = new MeshBuilder();
+        var parts = new List<float>();
+        for (int k = 0; k < members.Length; k++)
+        {
+            var m = version(meshes[members[k]]);
+            b.Append(m, Matrix4x4.Identity);
+            for (int v = 0; v < m.Vertices.Length; v++) parts.Add(k);
+        }
+        return (b.Build("rig"), parts.ToArray());
+    }
+
+    static void Place(Rig rig)
+    {
+        bool any = false;
+        var bounds = default(Bounds);
+        for (int i = 0; i < rig.Ordered.Count; i++)
+        {
+            var r = rig.Ordered[i];
+            var world = r.Transform.LocalToWorldMatrix;
+            rig.World[i] = world;
+            var wb = r.Mesh!.Bounds.Transformed(world);
+            if (any) bounds.Encapsulate(wb);
+            else bounds = wb;
+            any = true;
+        }
+        rig.Bounds = bounds;
+    }
+
+    /// <summary>The part matrices of one group of a body, in raylib's layout, for the rig shader.</summary>
+    public ReadOnlySpan<Matrix4x4> PartsOf(Rig rig, Group g)
+    {
+        for (int k = 0; k < g.Members.Length; k++) parts[k] = ViewMatrices.Model(rig.World[g.Members[k]]);
+        return parts.AsSpan(0, g.Members.Length);
+    }
+
+    void Forget()
+    {
+        foreach (var r in rigOf.Where(p => p.Value.Rig is null || p.Value.Rig.Seen < frame - 600).Select(p => p.Key).ToList()) rigOf.Remove(r);
+        foreach (var t in rigs.Where(p => p.Value.Seen < frame - 600).Select(p => p.Key).ToList()) rigs.Remove(t);
+    }
+
+    public void Clear()
+    {
+        rigOf.Clear();
+        rigs.Clear();
+        active.Clear();
+        loose.Clear();
+    }
+}

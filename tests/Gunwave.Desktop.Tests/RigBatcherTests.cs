@@ -1,0 +1,113 @@
+using System.Numerics;
+using Gunwave.Desktop.Rendering;
+using Gunwave.Engine;
+
+namespace Gunwave.Desktop.Tests;
+
+public class RigBatcherTests
+{
+    static (GameHost host, List<HumanoidRig> rigs, MeshRenderer box) Scene(int soldiers)
+    {
+        var host = new GameHost();
+        var rigs = new List<HumanoidRig>();
+        MeshRenderer? box = null;
+        host.World.Scenes.Register(0, "rigs", _ =>
+        {
+            for (int i = 0; i < soldiers; i++)
+            {
+                var root = new GameObject($"soldier {i}");
+                root.Transform.Position = new Vector3(i * 2f, 0, 5);
+                rigs.Add(HumanoidRig.Build(root.Transform));
+            }
+            box = Primitives.Create(PrimitiveType.Cube, "crate").GetComponent<MeshRenderer>();
+        });
+        host.World.Scenes.Load(0);
+        host.Step(3);
+        return (host, rigs, box!);
+    }
+
+    static RigBatcher Update(GameHost host)
+    {
+        var b = new RigBatcher();
+        b.Update(host.World.Module<RenderRegistry>().Renderers);
+        return b;
+    }
+
+    [Fact]
+    public void Each_body_is_one_group_per_material_and_bodies_built_alike_share_their_merged_meshes()
+    {
+        var (host, rigs, box) = Scene(3);
+        using var _ = host;
+        var b = Update(host);
+        Assert.Equal([box], b.Loose);
+        Assert.Equal(3, b.Active.Count);
+        var shape = b.Active[0].Shape!;
+        Assert.All(b.Active, r => Assert.Same(shape, r.Shape));
+        int parts = rigs[0].GetComponentsInChildren<MeshRenderer>().Length;
+        Assert.Equal(parts, shape.Groups.Sum(g => g.Members.Length));
+        Assert.Equal(shape.Materials.Distinct().Count(), shape.Groups.Select(g => g.Material).Distinct().Count());
+        Assert.All(shape.Groups, g => Assert.InRange(g.Members.Length, 1, ShaderSources.MaxRigParts));
+    }
+
+    [Fact]
+    public void The_part_matrices_put_every_merged_vertex_where_its_own_renderer_would_draw_it()
+    {
+        var (host, rigs, _) = Scene(1);
+        using var _host = host;
+        rigs[0].Transform.Parent!.Rotation = Quat.Euler(0, 40, 0);
+        host.Step(2);
+        var b = Update(host);
+        var rig = b.Active[0];
+        foreach (var g in rig.Shape!.Groups)
+        {
+            var matrices = b.PartsOf(rig, g).ToArray();
+            int v = 0;
+            for (int k = 0; k < g.Members.Length; k++)
+            {
+                var r = rig.Ordered[g.Members[k]];
+                foreach (var p in r.Mesh!.Vertices)
+                {
+                    Assert.Equal(k, (int)g.NearParts[v]);
+                    var expected = Vector3.Transform(p, r.Transform.LocalToWorldMatrix);
+                    // the shader's layout is the transposed one: column vectors
+                    var got = Vector3.Transform(g.Near.Vertices[v], Matrix4x4.Transpose(matrices[k]));
+                    Assert.True(Vector3.Distance(expected, got) < 1e-4f, $"part {k} vertex {v}: {got} instead of {expected}");
+                    v++;
+                }
+            }
+            Assert.Equal(g.Near.Vertices.Length, v);
+        }
+        Assert.True(rig.Bounds.Contains(rigs[0].Head!.Position));
+    }
+
+    [Fact]
+    public void A_hidden_part_gives_the_body_a_shape_of_its_own_and_the_far_version_is_lighter()
+    {
+        var (host, rigs, _) = Scene(2);
+        using var _host = host;
+        var before = Update(host);
+        var whole = before.Active[0].Shape!;
+        rigs[1].Head!.GetComponentInChildren<MeshRenderer>()!.Enabled = false;
+        host.Step();
+        var after = Update(host);
+        var shapes = after.Active.Select(r => r.Shape!).ToArray();
+        Assert.NotSame(shapes[0], shapes[1]);
+        Assert.Equal(shapes[0].Meshes.Length - 1, shapes[1].Meshes.Length);
+        int near = whole.Groups.Sum(g => g.Near.TriangleCount), far = whole.Groups.Sum(g => g.Far.TriangleCount);
+        Assert.True(far < near * 0.8, $"far {far} triangles against near {near}");
+        Assert.True(far > near * 0.1, $"far {far} triangles against near {near}: too much is gone");
+    }
+
+    [Fact]
+    public void Clustering_merges_vertices_of_a_cell_and_keeps_a_coarse_box_whole()
+    {
+        var sphere = Primitives.Sphere(0.5f, 16, 12);
+        var far = MeshSimplifier.Cluster(sphere, 0.2f);
+        Assert.True(far.Vertices.Length < sphere.Vertices.Length / 2);
+        Assert.All(far.Indices, i => Assert.InRange(i, 0, far.Vertices.Length - 1));
+        Assert.InRange(far.Bounds.Size.X, 0.7f, 1.01f);
+        var box = Primitives.Box(Vector3.One);
+        var same = MeshSimplifier.Cluster(box, 0.01f);
+        Assert.Equal(box.TriangleCount, same.TriangleCount);
+    }
+}
