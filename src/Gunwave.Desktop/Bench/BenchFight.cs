@@ -27,7 +27,7 @@ internal sealed class BenchFight : Behaviour
     {
         if (done) return;
         var camera = Camera.Main;
-        if (camera is null || NavMesh.Current is null || World.Current?.FindFirst<PlayStart>() is null) return;
+        if (camera is null || NavMesh.Current is null || World.Current?.FindFirst<PlayerStart>() is null) return;
         var kinds = EnemyTemplates.Files(null).Select(f => Resources.Load<GameObject>(EnemyTemplates.PathPrefix + f.name)).OfType<GameObject>().ToArray();
         if (kinds.Length == 0) return;
         done = true;
