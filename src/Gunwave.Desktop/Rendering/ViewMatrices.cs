@@ -19,7 +19,7 @@ internal readonly record struct ViewMatrices(Matrix4x4 View, Matrix4x4 Projectio
         var view = Raymath.MatrixLookAt(eye, eye + t.Forward, t.Up);
         float near = MathF.Max(camera.NearClip, 0.001f);
         float far = MathF.Max(camera.FarClip, near + 0.01f);
-        var projection = Raymath.MatrixPerspective(camera.FieldOfView * Mathx.Deg2Rad, aspect, near, far);
+        var projection = Raymath.MatrixPerspective(camera.VerticalFieldOfView(aspect) * Mathx.Deg2Rad, aspect, near, far);
         projection.M11 = -projection.M11;
         return new ViewMatrices(view, projection, eye);
     }

@@ -14,6 +14,23 @@ public sealed class Camera : Behaviour
 
     public bool WeaponCamera;
 
+    /// <summary>
+    /// On a screen narrower than this aspect the camera keeps the horizontal field of view it has
+    /// at this aspect instead of its vertical one, so what it frames near the sides stays in
+    /// view (0: always the vertical field of view).
+    /// </summary>
+    public float HoldWidthBelowAspect;
+
+    /// <summary>The vertical field of view, in degrees, drawn at <paramref name="aspect"/>.</summary>
+    public float VerticalFieldOfView(float aspect)
+    {
+        if (HoldWidthBelowAspect <= 0f || aspect >= HoldWidthBelowAspect || aspect <= 0f) return FieldOfView;
+        float tanV = MathF.Tan(FieldOfView * 0.5f * Mathx.Deg2Rad) * HoldWidthBelowAspect / aspect;
+        return 2f * MathF.Atan(tanV) * Mathx.Rad2Deg;
+    }
+
+    float TanHalfVertical => MathF.Tan(VerticalFieldOfView(Aspect) * 0.5f * Mathx.Deg2Rad);
+
     protected internal override void OnEnable() => World.Current?.Module<RenderRegistry>().Add(this);
     protected internal override void OnDisable() => World.Current?.Module<RenderRegistry>().Remove(this);
 
@@ -40,7 +57,7 @@ public sealed class Camera : Behaviour
         var f = t.Forward;
         var r = t.Right;
         var u = t.Up;
-        float tanV = MathF.Tan(FieldOfView * 0.5f * Mathx.Deg2Rad);
+        float tanV = TanHalfVertical;
         float tanH = tanV * Aspect;
         // plane normals pointing inwards
         Span<Vector3> normals = stackalloc Vector3[4];
@@ -68,7 +85,7 @@ public sealed class Camera : Behaviour
     {
         var screen = World.Current?.Input.ScreenSize ?? new Vector2(1280, 720);
         var local = Transform.InverseTransformPoint(world);
-        float tanV = MathF.Tan(FieldOfView * 0.5f * Mathx.Deg2Rad);
+        float tanV = TanHalfVertical;
         if (local.Z <= 1e-4f) return new Vector3(-1, -1, local.Z);
         float x = local.X / (local.Z * tanV * Aspect);
         float y = local.Y / (local.Z * tanV);
@@ -79,7 +96,7 @@ public sealed class Camera : Behaviour
     public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 pixel)
     {
         var screen = World.Current?.Input.ScreenSize ?? new Vector2(1280, 720);
-        float tanV = MathF.Tan(FieldOfView * 0.5f * Mathx.Deg2Rad);
+        float tanV = TanHalfVertical;
         float x = (pixel.X / screen.X * 2f - 1f) * tanV * Aspect;
         float y = (1f - pixel.Y / screen.Y * 2f) * tanV;
         var dir = Transform.TransformDirection(Vector3.Normalize(new Vector3(x, y, 1f)));

@@ -71,4 +71,25 @@ public class CameraTests
         Assert.True(Vector3.Distance(new Vector3(2f, 1f, 8f), along) < 1e-3f, $"the ray through the point's pixel misses it: {along}");
         Assert.Same(cam, Camera.Main);
     }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1600, 1200)] // 4:3
+    [InlineData(1280, 1024)] // 5:4
+    public void A_camera_holding_its_width_frames_the_sides_the_same_on_a_narrower_screen(int width, int height)
+    {
+        var (host, cam) = Setup();
+        using var _ = host;
+        cam.FieldOfView = 32f;
+        cam.HoldWidthBelowAspect = 16f / 9f;
+        host.World.Input.ScreenSize = new Vector2(width, height);
+        var p = new Vector3(0.23f, -0.18f, 0.58f); // where a gun sits at the hip
+        var s = cam.WorldToScreenPoint(p);
+        var wide = new Vector2(0.5f + 0.23f / 0.58f / (MathF.Tan(16f * Mathx.Deg2Rad) * 16f / 9f) / 2f, 0f);
+        Assert.Equal(wide.X, s.X / width, 3); // the same fraction of the width as on a 16:9 screen
+        Assert.Equal(32f, cam.VerticalFieldOfView(16f / 9f), 3);
+        Assert.Equal(32f, cam.VerticalFieldOfView(2.4f), 3); // wider screens keep the vertical field of view
+        var (o, d) = cam.ScreenPointToRay(new Vector2(s.X, s.Y));
+        Assert.True(Vector3.Distance(Vector3.Normalize(p - o), d) < 1e-4f);
+    }
 }

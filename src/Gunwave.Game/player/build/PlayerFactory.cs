@@ -53,6 +53,7 @@ public static class PlayerFactory
         gunView.NearClip = 0.01f;
         gunView.FarClip = 10f;
         gunView.Depth = 1f;
+        gunView.HoldWidthBelowAspect = 16f / 9f; // a 4:3 screen shows the gun as a 16:9 one does, not cut by the right edge
         var shotOrigin = Child(camObj, "ShotOrigin");
 
         var rig = Child(camObj, "WeaponRig");
