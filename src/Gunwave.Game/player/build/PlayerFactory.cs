@@ -79,6 +79,10 @@ public static class PlayerFactory
         inventory.ammotext = hud.Ammo;
         inventory.grenadetext = hud.Grenades;
         inventory.AIM = hud.Aim;
+        var badge = player.AddComponent<WeaponBadge>();
+        badge.inventory = inventory;
+        badge.icon = hud.WeaponIcon;
+        badge.label = hud.WeaponName;
 
         var refs = new PlayerRefs
         {

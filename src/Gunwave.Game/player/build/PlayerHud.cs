@@ -18,6 +18,12 @@ public sealed class PlayerHud
     public required UiText Health { get; init; }
     public required UiImage HealthBar { get; init; }
     public required UiText Ammo { get; init; }
+
+    /// <summary>Holds the side view of the weapon out (<see cref="WeaponBadge"/> draws it).</summary>
+    public required UiRect WeaponIcon { get; init; }
+
+    /// <summary>The name of the weapon out.</summary>
+    public required UiText WeaponName { get; init; }
     public required UiText Grenades { get; init; }
     public required GameObject Aim { get; init; }
     public required UiImage PainFlash { get; init; }
@@ -42,14 +48,19 @@ public sealed class PlayerHud
         fill.FillMethod = UiFillMethod.Horizontal;
         fill.RaycastTarget = false;
 
-        var ammoBox = UiFactory.Image(root, "Ammo", Backing, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.BottomRight, new Vector2(-40f, 40f), new Vector2(330f, 96f));
+        var ammoBox = UiFactory.Image(root, "Ammo", Backing, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.BottomRight, new Vector2(-40f, 40f), new Vector2(450f, 128f));
         ammoBox.RaycastTarget = false;
-        UiFactory.Icon(ammoBox.Transform, "Gun", UiIcon.Gun, UiFactory.TextColor, 56f).Placed(UiFactory.Anchor.Left, new Vector2(18f, 0f), new Vector2(56f, 56f));
-        var ammo = UiFactory.Text(ammoBox.Transform, "Text", "", 44f).Placed(UiFactory.Anchor.Right, new Vector2(-20f, 0f), new Vector2(230f, 60f));
+        var name = UiFactory.Text(ammoBox.Transform, "WeaponName", "", 28f, new Color(0.85f, 0.88f, 0.92f, 0.9f)).Placed(UiFactory.Anchor.TopLeft, new Vector2(22f, -8f), new Vector2(410f, 36f));
+        name.Alignment = UiAlign.MiddleLeft;
+        name.BestFit = true;
+        name.MinFontSize = 18f;
+        var icon = UiFactory.Rect(ammoBox.Transform, "WeaponIcon", new Vector2(170f, 64f));
+        icon.Place(UiFactory.Anchor.BottomLeft, new Vector2(22f, 14f), new Vector2(170f, 64f));
+        var ammo = UiFactory.Text(ammoBox.Transform, "Text", "", 44f).Placed(UiFactory.Anchor.BottomRight, new Vector2(-20f, 12f), new Vector2(230f, 64f));
         ammo.Bold = true;
         ammo.Alignment = UiAlign.MiddleRight;
 
-        var grenadeBox = UiFactory.Image(root, "Grenades", Backing, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.BottomRight, new Vector2(-40f, 150f), new Vector2(170f, 70f));
+        var grenadeBox = UiFactory.Image(root, "Grenades", Backing, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.BottomRight, new Vector2(-40f, 182f), new Vector2(170f, 70f));
         grenadeBox.RaycastTarget = false;
         UiFactory.Image(grenadeBox.Transform, "Grenade", new Color(0.4f, 0.48f, 0.3f), UiShape.Circle).Placed(UiFactory.Anchor.Left, new Vector2(18f, 0f), new Vector2(40f, 40f)).RaycastTarget = false;
         var grenades = UiFactory.Text(grenadeBox.Transform, "Text", "10", 38f).Placed(UiFactory.Anchor.Right, new Vector2(-18f, 0f), new Vector2(90f, 50f));
@@ -61,6 +72,8 @@ public sealed class PlayerHud
             Health = number,
             HealthBar = fill,
             Ammo = ammo,
+            WeaponIcon = icon,
+            WeaponName = name,
             Grenades = grenades,
             Aim = CrossHair(root),
             PainFlash = flash,
