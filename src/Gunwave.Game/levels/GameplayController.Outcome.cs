@@ -21,6 +21,8 @@ public partial class GameplayController
     /// <summary>Switches the level's HUD on or off around the result screens: the map, the player's HUD, the controls, the pause button and the HUD itself.</summary>
     public void HUD_Status(bool on)
     {
+        // the result and revive screens are pressed with the pointer, which play holds
+        if (Toolbox.ObjectiveHandler?.player?.GetComponent<MouseLock>() is { } hold) hold.Enabled = on;
         if (Toolbox.HUDListner is not { } hud) return;
         Show(hud.map, on);
         Show(hud.PlayerHudCanvas, on);

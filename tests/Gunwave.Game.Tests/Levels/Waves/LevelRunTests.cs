@@ -39,6 +39,9 @@ public class LevelRunTests
         Assert.Equal(total, StoredValues.GetInt(ObjectiveHandler.CurrentKillsKey));
         Assert.True(hud.CompletePanel!.ActiveInHierarchy);
         Assert.False(hud.GameObject.ActiveSelf);
+        Assert.False(hud.PlayerHudCanvas!.ActiveSelf);
+        host.Step();
+        Assert.False(host.World.Input.CursorLocked); // the result screen is pressed with the pointer
         Assert.False(outcome.levelFail);
         Assert.Empty(host.Log.Errors);
     }
