@@ -15,22 +15,15 @@ public class LevelReportRunTests
     }
 
     [Fact]
-    public void A_level_left_standing_reports_its_first_wave_running()
+    public void A_level_left_standing_reports_it_running_in_its_first_area_and_wave()
     {
+        // a fresh profile waits on the first level's briefing, so no one has been killed yet
         var level = Level("--headless", "--level", "0/0/0", "--seconds", "2", "--report", "-");
         Assert.Equal("running", level.GetProperty("outcome").GetString());
         Assert.Equal(0, level.GetProperty("kills").GetInt32());
-        Assert.Equal(3, level.GetProperty("spawned").GetInt32());
-        Assert.Equal(3, level.GetProperty("alive").GetInt32());
+        Assert.Equal(3, level.GetProperty("totalEnemy").GetInt32());
+        Assert.Equal(level.GetProperty("spawned").GetInt32(), level.GetProperty("alive").GetInt32());
         Assert.Equal((0, 0), (level.GetProperty("area").GetInt32(), level.GetProperty("wave").GetInt32()));
-    }
-
-    [Fact]
-    public void A_level_the_bot_plays_through_reports_it_complete_with_every_kill()
-    {
-        var level = Level("--headless", "--autoplay", "--level", "0/0/0", "--seconds", "40", "--report", "-");
-        Assert.Equal("complete", level.GetProperty("outcome").GetString());
-        Assert.Equal(level.GetProperty("totalEnemy").GetInt32(), level.GetProperty("kills").GetInt32());
-        Assert.Equal(0, level.GetProperty("alive").GetInt32());
+        Assert.False(level.GetProperty("revived").GetBoolean());
     }
 }

@@ -5,6 +5,9 @@ namespace Gunwave.Game.Tests.Levels.Outcome;
 
 public class OutcomeTests
 {
+    /// <summary>Play crawls at this while the revive offer is open.</summary>
+    const float OfferTimeScale = 0.03f;
+
     [Theory]
     [InlineData(0f, false)]   // the fail delay ends 3 s after the kill, before the 4 s of completion
     [InlineData(1.5f, true)]  // it would end at 4.5 s: completion was handled first
@@ -86,7 +89,7 @@ public class OutcomeTests
         stage.Handler.startSpawning();
         stage.Outcome.CR_Revive();
         Assert.True(Toolbox.HUDListner!.RevivePanel!.ActiveSelf);
-        Assert.Equal(ReviveOfferSlowdown.OfferTimeScale, Time.TimeScale);
+        Assert.Equal(OfferTimeScale, Time.TimeScale);
         Assert.True(Toolbox.GameManager.Reviveplayer);
         Toolbox.GameplayController!.RevivePlayer();
         Assert.Equal(1f, Time.TimeScale);

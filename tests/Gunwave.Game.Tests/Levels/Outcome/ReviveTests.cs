@@ -6,6 +6,9 @@ namespace Gunwave.Game.Tests.Levels.Outcome;
 
 public class ReviveTests
 {
+    /// <summary>Play crawls at this while the revive offer is open.</summary>
+    const float OfferTimeScale = 0.03f;
+
     static void Kill(PlayerStage stage)
     {
         stage.Body.hitpoints = 0f;
@@ -24,7 +27,7 @@ public class ReviveTests
         var at = body.Transform.Position;
         Assert.False(player.ActiveSelf);
         stage.RunUntil(() => Toolbox.GameManager.Reviveplayer, 1.5f, "the revive offer");
-        stage.Host.RunFor(4f * ReviveOfferSlowdown.OfferTimeScale); // no fail sequence runs meanwhile
+        stage.Host.RunFor(4f * OfferTimeScale); // no fail sequence runs meanwhile
         Assert.False(stage.Outcome.levelFail);
         Assert.Equal(0, stage.Outcome.failCount);
 
@@ -72,7 +75,7 @@ public class ReviveTests
         stage.Outcome.reviveOnFirstDeath = true;
         Kill(stage);
         stage.RunUntil(() => Toolbox.GameManager.Reviveplayer, 1.5f, "the revive offer");
-        Time.TimeScale = ReviveOfferSlowdown.OfferTimeScale;
+        Time.TimeScale = OfferTimeScale;
         stage.Outcome.DeclineRevive();
         Assert.True(stage.Outcome.levelFail);
         Assert.Equal(1f, Time.TimeScale);

@@ -49,8 +49,7 @@ internal sealed class WaveStage : IDisposable
             var camera = new GameObject("Main Camera");
             camera.AddComponent<Camera>();
             outcome = new GameObject("GameplayController").AddComponent<GameplayController>();
-            var hud = new GameObject("HUD").AddComponent<HUDListner>();
-            OutcomePanels.Build(hud);
+            HudLayout.Build(null);
             for (int k = 0; k < kinds; k++)
             {
                 var t = new GameObject("Kind" + k);
