@@ -5,12 +5,12 @@ namespace Gunwave.Game;
 
 /// <summary>
 /// The six lanes downrange, one kind of surface each: paper targets on wood, steel gongs, dummies
-/// of hit boxes, glass and water, drums and concrete, and the untagged and no-decal plates.
+/// of hit boxes, glass and water, drums and concrete, and a painted plate and a rubber block that takes no marks.
 /// </summary>
 public static class RangeLanes
 {
     public static readonly float[] LaneX = [-7.5f, -4.5f, -1.5f, 1.5f, 4.5f, 7.5f];
-    static readonly string[] Names = ["1  WOOD", "2  STEEL", "3  DUMMIES", "4  GLASS  WATER", "5  DRUMS  CONCRETE", "6  UNTAGGED  NO DECAL"];
+    static readonly string[] Names = ["1  WOOD", "2  STEEL", "3  DUMMIES", "4  GLASS  WATER", "5  DRUMS  CONCRETE", "6  PAINT  RUBBER"];
 
     static readonly Material Canvas = RangeParts.Lit(new Color(0.78f, 0.7f, 0.52f), RangeTextures.Sand, 1f, "dummy canvas");
     static readonly Material Face = RangeParts.Lit(Color.White, RangeTextures.TargetFace, 1f, "target face");
@@ -55,10 +55,10 @@ public static class RangeLanes
 
         x = LaneX[5];
         var plate = RangeParts.Block("PaintedPlate", new Vector3(x, 1.3f, 12f), new Vector3(1.6f, 1.2f, 0.08f), Painted);
-        WorldLabel.Attach(plate, canvas, "UNTAGGED", new Vector3(0f, 0.9f, 0f), 24f, 30f);
+        WorldLabel.Attach(plate, canvas, "PAINTED PLATE", new Vector3(0f, 0.9f, 0f), 24f, 30f);
         RangeParts.Block("PlatePost", new Vector3(x, 0.35f, 12f), new Vector3(0.12f, 0.7f, 0.12f), RangeHall.Steel, "metal");
         var rubber = RangeParts.Block("RubberBlock", new Vector3(x, 0.8f, 20f), new Vector3(2f, 1.6f, 0.6f), RangeHall.Rubber, "nodecal");
-        WorldLabel.Attach(rubber, canvas, "NO DECAL", new Vector3(0f, 1.1f, 0f), 24f, 35f);
+        WorldLabel.Attach(rubber, canvas, "RUBBER", new Vector3(0f, 1.1f, 0f), 24f, 35f);
         Board(canvas, "Board28", new Vector3(x, 0f, 28f));
     }
 
@@ -117,7 +117,7 @@ public static class RangeLanes
         var dummy = root.AddComponent<RangeDummy>();
         dummy.body = body;
         dummy.head = head.Transform;
-        WorldLabel.Attach(root, canvas, "HIT BOXES", new Vector3(0f, 2.25f, 0f), 22f, 36f);
+        WorldLabel.Attach(root, canvas, "DUMMY", new Vector3(0f, 2.25f, 0f), 22f, 36f);
     }
 
     /// <summary>A red drum ("Drum": auto-fire fires at it too).</summary>

@@ -20,6 +20,9 @@ public sealed class WorldLabel : Behaviour
     /// <summary>Hidden when level geometry stands between the camera and the label.</summary>
     public bool occluded = true;
 
+    /// <summary>Canvas units at the top of the screen kept clear for the range's title, score and controls strip.</summary>
+    public float clearTop = 180f;
+
     [NonCloned] Canvas? canvas;
 
     public static WorldLabel Attach(GameObject on, Canvas canvas, string label, Vector3 offset, float fontSize = 30f, float maxDistance = 12f, Color? color = null)
@@ -44,6 +47,8 @@ public sealed class WorldLabel : Behaviour
         if (canvas is null) return;
         var at = Transform.Position + offset;
         bool show = ScreenPlace.TryPlace(text.Rect, canvas, at, maxDistance, occluded, out float distance, minDistance);
+        // a sign high overhead seen from afar would sit on the strip of controls: it waits until the view comes down to it
+        show &= text.Rect.AnchoredPosition.Y + text.Rect.SizeDelta.Y / 2f < canvas.Size.Y - clearTop;
         if (show) text.FontSize = fontSize * Mathx.Clamp(5f / MathF.Max(distance, 0.1f), 0.55f, 1.3f);
         if (text.GameObject.ActiveSelf != show) text.GameObject.SetActive(show);
     }
