@@ -32,9 +32,6 @@ public static class ArsenalYard
         public static readonly Vector3 HelicopterCentre = new(-33f, 11f, 14f);
     }
 
-    /// <summary>The navigation area of the creepers' pen.</summary>
-    public const int PenArea = 3;
-
     /// <summary>The yard's rack along its back wall: the weapons after the torch, from the pulse rifle to the bottles.</summary>
     public static Vector3 RackSlot(int index) => new(RangeHall.Left - 6f - (index - RangeRack.LastOnRack - 1) * RangeRack.Spacing, 0f, RangeRack.Z);
 
@@ -160,14 +157,14 @@ public static class ArsenalYard
         var sign = RangeParts.Trim("PenSign", new Vector3(midX, 2f, min.Z - 0.2f), new Vector3(2.4f, 0.45f, 0.05f), RangeHall.Wood);
         WorldLabel.Attach(sign, canvas, "CREEPER PEN: they bite", Vector3.Zero, 24f, 30f);
 
-        // the pen's floor is an area of its own in the range's mesh: the creatures walk on it alone, so they stay in it
-        var area = pen.AddComponent<NavArea>();
-        area.Center = new Vector3(midX, 0.75f, midZ);
-        area.Size = new Vector3(w - 0.3f, 1.5f, d - 0.3f);
-        area.Area = PenArea;
+        // the creatures walk on the pen's floor alone, so they stay in it
+        var surface = pen.AddComponent<NavMeshSurface>();
+        surface.ChildrenOnly = true;
+        surface.Settings.AgentRadius = 0.45f;
+        surface.Settings.AgentHeight = 0.9f;
+        surface.Build();
 
         var creeper = Load(ArsenalResources.Creeper);
-        if (creeper?.GetComponent<NavMeshAgent>() is { } walker) walker.AreaMask = NavMeshAreas.Mask(PenArea);
         foreach (var (x, z, yaw) in new[] { (-36f, 31f, 160f), (-29f, 28f, 220f), (-33f, 25f, 90f) })
             stock.Add(creeper, new Vector3(x, 0.02f, z), Quat.Euler(0f, yaw, 0f), delay: 10f);
     }

@@ -37,10 +37,6 @@ public static class TrainingRange
         RangeLanes.Build(hud.Canvas!);
         RangeCourse.Build(hud.Canvas!);
         ArsenalYard.Build(hud.Canvas!);
-        // one mesh over the whole range, as a level has, so F3 shows it here too; the pen is an area of it
-        var navigation = new GameObject("RangeNavigation").AddComponent<NavMeshSurface>();
-        navigation.Settings.AgentRadius = 0.45f;
-        navigation.Build();
 
         var player = PlayerFactory.Build(PlayerStart, Quaternion.Identity);
         player.MainCamera.FarClip = 240f;

@@ -34,7 +34,7 @@ public sealed partial class creeper
         for (int attempt = 0; attempt < 4; attempt++)
         {
             var guess = origin + Rng.InsideUnitSphere * distance;
-            if (!NavMesh.SamplePosition(guess, distance, agent?.AreaMask ?? NavMesh.AllAreas, out var hit)) continue;
+            if (!NavMesh.SamplePosition(guess, distance, NavMesh.AllAreas, out var hit)) continue;
             point = hit.Position;
             return true;
         }
@@ -60,7 +60,7 @@ public sealed partial class creeper
         var heading = Vector3.Transform(fwd, Quat.AngleAxis(turn, Vec.Up));
         float ahead = MathF.Max(walltreshold, agent.RemainingDistance);
         var aim = Transform.Position + heading * MathF.Min(ahead, wanderRadius);
-        if (NavMesh.SamplePosition(aim, walltreshold, agent.AreaMask, out var hit)) agent.SetDestination(hit.Position);
+        if (NavMesh.SamplePosition(aim, walltreshold, NavMesh.AllAreas, out var hit)) agent.SetDestination(hit.Position);
     }
 
     /// <summary>0 when the ray is clear, up to 1 when a wall is right there.</summary>
