@@ -68,6 +68,9 @@ public partial class GameplayController
         Time.TimeScale = 1f;
         levelFail = false;
         isRevived = true;
+        // a fail still counting down is called off with its banner
+        CancelInvoke(nameof(LevelFailHandling));
+        if (Toolbox.HUDListner?.MissionFailtext is { } banner && Exists(banner)) banner.SetActive(false);
         Toolbox.ObjectiveHandler?.Set_StatusSpawnedEnemy(true);
         HUD_Status(true);
         Show(Toolbox.HUDListner?.RevivePanel, false);

@@ -15,16 +15,7 @@ public partial class ObjectiveHandler
     /// <summary>Counts the kill of a spawned enemy by the area-and-wave rule: waves advance, kills are replaced while the area's last wave is not current, the last kill completes.</summary>
     public void UnregisterSpawnedNPC(GameObject npc)
     {
-        var data = selectedleveldata;
-        if (data is null) return;
-        if (countKills > data.totalEnemy) return;
-        countKills++;
-        waveEnemyKilled++;
-        GameLog.Info("waveEnemyKilled :" + Number(waveEnemyKilled));
-        Npcs.Remove(npc);
-        StoreKill();
-        Toolbox.HUDListner?.set_statusEnemyCounter();
-
+        if (Counted(npc, log: true) is not { } data) return;
         var areas = data.wavedata.Areas;
         if (AreaCounter >= areas.Length) return; // a level that ran past its areas; the validator rejects it
         var waves = areas[AreaCounter].wave;
@@ -59,16 +50,23 @@ public partial class ObjectiveHandler
     /// <summary>Counts the kill of a spawned enemy by the boss-level rule: no waves, a replacement while the kills and the living stay short of the total.</summary>
     public void UnregisterSpawnedNPC_BossLevel(GameObject npc)
     {
+        if (Counted(npc, log: false) is not { } data) return;
+        if (Completed(data)) return;
+        if (countKills + Npcs.Count < data.totalEnemy) SpawnReplacement(data);
+    }
+
+    /// <summary>The steps both rules share: the report ignored once past the total, else counted, stored and shown; the level's data when counted.</summary>
+    LevelsData? Counted(GameObject npc, bool log)
+    {
         var data = selectedleveldata;
-        if (data is null) return;
-        if (countKills > data.totalEnemy) return;
+        if (data is null || countKills > data.totalEnemy) return null;
         countKills++;
         waveEnemyKilled++;
+        if (log) GameLog.Info("waveEnemyKilled :" + Number(waveEnemyKilled));
         Npcs.Remove(npc);
         StoreKill();
         Toolbox.HUDListner?.set_statusEnemyCounter();
-        if (Completed(data)) return;
-        if (countKills + Npcs.Count < data.totalEnemy) SpawnReplacement(data);
+        return data;
     }
 
     /// <summary>On the level's last kill: the complete routine runs as one of this handler's own.</summary>

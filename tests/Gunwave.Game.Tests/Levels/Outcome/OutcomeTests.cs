@@ -97,4 +97,19 @@ public class OutcomeTests
         Assert.True(Toolbox.HUDListner.GameObject.ActiveSelf);
         Assert.False(Toolbox.HUDListner.RevivePanel.ActiveSelf);
     }
+
+    [Fact]
+    public void A_revive_calls_off_a_fail_still_counting_down()
+    {
+        using var stage = WaveStage.Open(WaveStage.Level(3, [[3]]));
+        stage.Handler.startSpawning();
+        stage.Outcome.LevelFail_Delay(3f);
+        Assert.True(Toolbox.HUDListner!.MissionFailtext!.ActiveSelf);
+        stage.Host.RunFor(1f);
+        stage.Outcome.RevivePlayer();
+        stage.Host.RunFor(3f);
+        Assert.False(stage.Outcome.levelFail);
+        Assert.Equal(0, stage.Outcome.failCount);
+        Assert.False(Toolbox.HUDListner.MissionFailtext.ActiveSelf);
+    }
 }
