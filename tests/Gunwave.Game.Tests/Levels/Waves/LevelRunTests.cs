@@ -72,6 +72,46 @@ public class LevelRunTests
         host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_Menu, 3.5f, "the menu");
     }
 
+    [Fact]
+    public void A_revive_bought_with_coins_in_the_first_level_puts_the_player_back_in_play_where_they_fell()
+    {
+        using var host = OpenFirstLevel();
+        var outcome = Toolbox.GameplayController!;
+        var hud = Toolbox.HUDListner!;
+        var player = Toolbox.ObjectiveHandler!.player!;
+        var body = player.GetComponent<playercontroller>()!;
+        var inventory = player.GetComponent<weaponselector>()!;
+        int coins = Toolbox.DB.Prefs.goldCoins;
+        var fell = player.Transform.Position;
+        body.hitpoints = 0f;
+        player.SendMessage("Damage", 1f);
+        host.RunUntil(() => host.IsShown("LevelScreens/RevivePanel/Card/UseCoinsButton"), 2f, "the revive offer");
+        host.Step(); // the pointer is given back under the offer
+        Assert.False(host.World.Input.CursorLocked);
+        host.Press("LevelScreens/RevivePanel/Card/UseCoinsButton");
+        host.Step(2);
+        Assert.True(player.ActiveSelf);
+        Assert.True(outcome.isRevived);
+        Assert.False(outcome.levelFail);
+        Assert.Equal(coins - Constants.reviveCoinsCost, Toolbox.DB.Prefs.goldCoins);
+        Assert.Equal(body.maxhitpoints, body.hitpoints);
+        Assert.True(System.Numerics.Vector3.Distance(fell, player.Transform.Position) < 1f);
+        Assert.Null(GameObject.Find(DeadBodies.CopyName));
+        Assert.True(hud.GameObject.ActiveSelf);
+        Assert.True(hud.PlayerHudCanvas!.ActiveSelf);
+        Assert.True(host.World.Input.CursorLocked);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.All(Toolbox.ObjectiveHandler.Npcs, n => Assert.True(n.ActiveSelf));
+        host.RunUntil(() => inventory.Weapons[inventory.currentWeapon]!.GameObject.ActiveInHierarchy, 2f, "the gun in hand");
+        // the one revive is spent: the next death fails the level
+        body.hitpoints = 0f;
+        host.RunFor(GameplayController.ReviveProtection);
+        player.SendMessage("Damage", 1f);
+        host.RunUntil(() => outcome.levelFail, GameplayController.FailDelay + 0.1f, "the level to fail");
+        Assert.True(hud.FailPanel!.ActiveInHierarchy);
+        Assert.False(hud.RevivePanel!.ActiveSelf);
+    }
+
     public static TheoryData<int, int> ShippedLevels()
     {
         var levels = new TheoryData<int, int>();
