@@ -54,6 +54,19 @@ public class StaticBatcherTests
     }
 
     [Fact]
+    public void In_the_frame_a_scene_starts_still_renderers_join_at_once_and_bodies_that_move_wait()
+    {
+        var (host, boxes, _) = Boxes(6);
+        using var _host = host;
+        boxes[0].GameObject.AddComponent<Rigidbody>();
+        var b = new StaticBatcher();
+        b.Update(host.World.Module<RenderRegistry>().Renderers, sceneStarted: true);
+        Assert.Equal([boxes[0]], b.Loose);
+        Assert.Equal(5, b.BatchedRenderers);
+        Assert.Equal(1, b.Rebuilds);
+    }
+
+    [Fact]
     public void Disabled_or_destroyed_renderers_leave_their_batch()
     {
         var (host, boxes, _) = Boxes(10);

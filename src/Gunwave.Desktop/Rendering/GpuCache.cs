@@ -34,6 +34,22 @@ internal sealed class GpuCache : IDisposable
 
     public int MeshUploads { get; private set; }
 
+    bool trilinear = true;
+
+    /// <summary>Textures blend two mipmap levels (else they read the nearer level, filtered): set by the quality level.</summary>
+    public bool Trilinear
+    {
+        get => trilinear;
+        set
+        {
+            if (trilinear == value) return;
+            trilinear = value;
+            foreach (var e in textures.Values) Raylib.SetTextureFilter(e.Gpu, Filter);
+        }
+    }
+
+    TextureFilter Filter => trilinear ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+
     /// <param name="parts">For a merged rig: the part each vertex follows (see <see cref="MeshUpload.Upload"/>).</param>
     public RlMesh Mesh(EngineMesh m, float[]? parts = null)
     {
@@ -65,7 +81,7 @@ internal sealed class GpuCache : IDisposable
         return e.Gpu;
     }
 
-    static unsafe Texture2D Upload(EngineTexture t)
+    unsafe Texture2D Upload(EngineTexture t)
     {
         var handle = GCHandle.Alloc(t.Pixels, GCHandleType.Pinned);
         try
@@ -73,7 +89,7 @@ internal sealed class GpuCache : IDisposable
             var image = new Image { Data = (void*)handle.AddrOfPinnedObject(), Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var tex = Raylib.LoadTextureFromImage(image);
             Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(tex, Filter);
             Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             return tex;
         }

@@ -2,16 +2,22 @@ namespace Gunwave.Desktop.Rendering;
 
 /// <summary>
 /// What the graphics quality level of the platform (0 low, 1 medium, 2 high) lets the renderer
-/// draw. Point lights cost a loop per pixel and dense particles fill the screen many times over,
-/// which is what a weak machine (or software GL) feels first; the low level leaves the scene lit by
-/// the sun alone and draws every other particle.
+/// draw. Point lights cost a loop per pixel, dense particles fill the screen many times over and
+/// trilinear filtering reads two texture levels per pixel, which is what a weak machine (or
+/// software GL) feels first. Low leaves the scene lit by the sun alone, draws every other
+/// particle, bodies in their far version from 12 m, and nothing the fog has wholly swallowed.
 /// </summary>
-internal readonly record struct RenderQuality(int PointLights, int ParticleStride)
+/// <param name="PointLights">Point lights shaded, nearest first.</param>
+/// <param name="ParticleStride">Every n-th particle is drawn.</param>
+/// <param name="RigFarDistance">Metres beyond which animated bodies are drawn in their far version.</param>
+/// <param name="Trilinear">Blend two texture levels (else the nearer one, filtered).</param>
+/// <param name="CullFogged">Skip what lies wholly beyond the end of the fog.</param>
+internal readonly record struct RenderQuality(int PointLights, int ParticleStride, float RigFarDistance, bool Trilinear, bool CullFogged)
 {
     public static RenderQuality For(int level) => Math.Clamp(level, 0, 2) switch
     {
-        0 => new(0, 2),
-        1 => new(ShaderSources.MaxPointLights / 2, 1),
-        _ => new(ShaderSources.MaxPointLights, 1),
+        0 => new(0, 2, 12f, false, true),
+        1 => new(ShaderSources.MaxPointLights / 2, 1, 25f, false, false),
+        _ => new(ShaderSources.MaxPointLights, 1, 40f, true, false),
     };
 }

@@ -5,7 +5,11 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Gunwave.Desktop.Rendering;
 
-/// <summary>The sky: a sphere around the eye painted with the scene's top, horizon and bottom colours, drawn behind everything.</summary>
+/// <summary>
+/// The sky: a sphere around the eye painted with the scene's top, horizon and bottom colours. It is
+/// drawn after the solid world with the depth test on, so only the pixels where nothing stands are
+/// painted (drawn first it painted the whole screen, which a software rasteriser feels).
+/// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
     readonly Shader shader;
@@ -28,15 +32,14 @@ internal sealed class SkyRenderer : IDisposable
         Raylib.SetShaderValue(shader, top, Rgb(s.SkyTop), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, horizon, Rgb(s.SkyHorizon), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, bottom, Rgb(s.SkyBottom), ShaderUniformDataType.Vec3);
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        float radius = farClip * 0.5f;
+        // just inside the far plane (the sphere's flat faces come a little nearer than its radius)
+        float radius = farClip * 0.95f;
         var model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(view.Eye);
         Raylib.DrawMesh(gpu.Mesh(sphere), material, ViewMatrices.Model(model));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     static Vector3 Rgb(Gunwave.Engine.Color c) => new(c.R, c.G, c.B);

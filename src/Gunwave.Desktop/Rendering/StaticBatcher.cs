@@ -8,7 +8,9 @@ namespace Gunwave.Desktop.Rendering;
 /// walls, floors and props cost a handful of draw calls. A renderer joins once its transform, mesh and
 /// material have not changed for <see cref="SettleFrames"/> frames; if it moves later it leaves (its
 /// batch is rebuilt) and waits longer before joining again, so a door that opens now and then does
-/// not rebuild every frame. Transparent and weapon-layer renderers are never merged.
+/// not rebuild every frame. Transparent and weapon-layer renderers are never merged. In the frame a
+/// scene starts (its load) every renderer already there joins at once unless a rigid body or an
+/// animator moves it, so the merging is done with the load and not as a hitch a moment into play.
 /// </summary>
 internal sealed class StaticBatcher
 {
@@ -51,7 +53,8 @@ internal sealed class StaticBatcher
     public int Rebuilds { get; private set; }
 
     /// <summary>Sorts this frame's world renderers into batches and loose ones; rebuilds what changed.</summary>
-    public void Update(IReadOnlyList<MeshRenderer> renderers)
+    /// <param name="sceneStarted">The first frame of a new scene: what is there and not plainly moving joins now.</param>
+    public void Update(IReadOnlyList<MeshRenderer> renderers, bool sceneStarted = false)
     {
         frame++;
         loose.Clear();
@@ -64,6 +67,7 @@ internal sealed class StaticBatcher
             {
                 tracked[r] = t = new Tracked { Renderer = r };
                 Snapshot(t);
+                if (sceneStarted && !Moved(r.Transform)) t.Needed = 0;
             }
             t.Seen = frame;
             if (Changed(t))
@@ -87,6 +91,14 @@ internal sealed class StaticBatcher
         foreach (var b in batches.Values)
             if (b.Dirty) Rebuild(b);
         foreach (var key in batches.Where(p => p.Value.Members.Count == 0).Select(p => p.Key).ToList()) batches.Remove(key);
+    }
+
+    /// <summary>Whether the object or one of its parents has a body or an animator that moves it.</summary>
+    static bool Moved(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Rigidbody>() is not null || t.GameObject.GetComponent<Animator>() is not null) return true;
+        return false;
     }
 
     static bool Changed(Tracked t)

@@ -21,6 +21,8 @@ internal sealed class WorldRenderer : IDisposable
     readonly SkyRenderer sky = new();
     readonly StaticBatcher batcher = new();
     readonly List<MeshRenderer> transparent = new();
+    readonly List<Solid> opaque = new();
+    Scene? lastScene;
     readonly List<MeshRenderer> weapon = new();
     readonly List<Light> points = new();
     readonly ParticleBillboards particles;
@@ -55,28 +57,38 @@ internal sealed class WorldRenderer : IDisposable
             return;
         }
         float aspect = width / (float)Math.Max(height, 1);
-        batcher.Update(registry.Renderers);
+        bool started = !ReferenceEquals(world.Scenes.Active, lastScene);
+        lastScene = world.Scenes.Active;
+        batcher.Update(registry.Renderers, started);
         var sun = Sun(registry);
         var view = ViewMatrices.For(main, aspect);
         var quality = RenderQuality.For(world.Platform.QualityLevel);
+        gpu.Trilinear = quality.Trilinear;
+        rigs.FarDistance = quality.RigFarDistance;
+        float drawDistance = quality.CullFogged && settings.Fog ? MathF.Max(settings.FogEnd, 1f) : float.PositiveInfinity;
         PickPointLights(registry, view.Eye, quality.PointLights);
 
         Begin3D(view);
-        sky.Draw(settings, view, main.FarClip, gpu);
-        DrawCalls++;
         lit.SetFrame(settings, sun, points, view.Eye, fog: true);
-        foreach (var b in batcher.Batches)
-            foreach (var (mesh, bounds) in b.Chunks)
-                if (main.IsVisible(bounds)) Draw(mesh, b.Material, Matrix4x4.Identity);
         rigs.Update(batcher.Loose);
         DrawRigs(main, view.Eye, settings, sun);
+        // nearest first, so the depth test spares the pixels of what stands behind
+        opaque.Clear();
+        foreach (var b in batcher.Batches)
+            foreach (var (mesh, bounds) in b.Chunks)
+                if (main.IsVisible(bounds) && Distance(bounds, view.Eye) is var d && d < drawDistance) opaque.Add(new Solid(d, mesh, b.Material, null));
         transparent.Clear();
         foreach (var r in rigs.Loose)
         {
-            if (!main.IsVisible(r.WorldBounds)) continue;
+            var bounds = r.WorldBounds;
+            if (!main.IsVisible(bounds) || Distance(bounds, view.Eye) >= drawDistance) continue;
             if (r.Material.Transparent) transparent.Add(r);
-            else Draw(r);
+            else opaque.Add(new Solid(Distance(bounds, view.Eye), r.Mesh!, r.Material, r));
         }
+        opaque.Sort(NearestFirst.Instance);
+        foreach (var o in opaque) Draw(o.Mesh, o.Material, o.Renderer?.Transform.LocalToWorldMatrix ?? Matrix4x4.Identity);
+        sky.Draw(settings, view, main.FarClip, gpu);
+        DrawCalls++;
         DrawTransparent(transparent, view.Eye);
         particles.Draw(world, main, weaponLayer: false, quality.ParticleStride);
         End3D();
@@ -105,6 +117,18 @@ internal sealed class WorldRenderer : IDisposable
         }
         gpu.EndFrame();
     }
+
+    /// <summary>An opaque draw of this frame: merged still geometry (no renderer) or one renderer.</summary>
+    readonly record struct Solid(float Distance, Gunwave.Engine.Mesh Mesh, Gunwave.Engine.Material Material, MeshRenderer? Renderer);
+
+    sealed class NearestFirst : IComparer<Solid>
+    {
+        public static readonly NearestFirst Instance = new();
+        public int Compare(Solid a, Solid b) => a.Distance.CompareTo(b.Distance);
+    }
+
+    /// <summary>From the eye to the nearest point of a box (0 inside it).</summary>
+    static float Distance(Bounds b, Vector3 eye) => Vector3.Distance(Vector3.Clamp(eye, b.Min, b.Max), eye);
 
     void DrawRigs(Camera main, Vector3 eye, RenderSettings settings, Light? sun)
     {
