@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Gunwave.Desktop.Window;
 
-/// <summary>The raylib window: resizable, 1280×720 to begin with, vsync, F11 for fullscreen, the pointer locked while the game asks.</summary>
+/// <summary>The raylib window: resizable, 1280×720 to begin with, vsync and a frame-rate cap as the settings say, F11 for fullscreen, the pointer locked while the game asks.</summary>
 internal sealed class GameWindow : IDisposable
 {
     public const int DefaultWidth = 1280, DefaultHeight = 720;
@@ -34,13 +34,21 @@ internal sealed class GameWindow : IDisposable
     public GameWindow(bool fullscreen, bool quiet)
     {
         Raylib.SetTraceLogLevel(quiet ? TraceLogLevel.None : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open");
         Raylib.SetWindowMinSize(320, 180);
         // Escape is the game's Back key, never "close the window"
         Raylib.SetExitKey(KeyboardKey.Null);
         if (fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>Waits for the display's refresh before each new frame or not, and holds frames to at most <paramref name="cap"/> a second (0: no cap).</summary>
+    public void SetPacing(bool vsync, int cap)
+    {
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(Math.Max(cap, 0));
     }
 
     public int Width => Raylib.GetScreenWidth();

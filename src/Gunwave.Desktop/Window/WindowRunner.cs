@@ -58,6 +58,7 @@ internal static class WindowRunner
             // before the first frame, so the first drawn layout is measured with the font it is drawn in
             world.Module<UiModule>().TextMeasurer = measurer;
             WorldSetup.Installer(options)(world);
+            FramePacing.Apply(world, options, window);
             audio.Start(world);
             long? shotFrame = options.EffectiveScreenshotFrame;
             long lastFrame = Math.Min(options.Frames ?? long.MaxValue, shotFrame ?? long.MaxValue);
