@@ -31,6 +31,7 @@ internal static class Launcher
             return BadUsage;
         }
         if (options.ValidateContent) return ContentCheckRunner.Run();
+        if (!options.Headless) JitWarmup.Start();
         return options.Headless ? HeadlessRunner.Run(options, dataDir) : WindowRunner.Run(options, dataDir);
     }
 

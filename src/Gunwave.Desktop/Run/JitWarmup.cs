@@ -1,0 +1,90 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Gunwave.Desktop.Run;
+
+/// <summary>
+/// Compiles the game's own code ahead of its first call, on a background thread that starts with
+/// the program: the engine, the game and this program, then the physics and window libraries. A
+/// method first called in play (the first shot, hit, effect or soldier's thought) would otherwise
+/// be compiled right then, on the main thread, in the middle of a frame. Generic methods are left
+/// alone (their instantiations are only known at run time); a method that cannot be prepared is
+/// skipped. The thread runs at low priority, so it only takes what the frame leaves.
+/// </summary>
+internal static class JitWarmup
+{
+    static readonly string[] Assemblies = ["Gunwave.Engine", "Gunwave.Game", "Gunwave", "Jitter2", "Raylib-cs"];
+
+    /// <summary>Methods prepared so far (read by the report and tests).</summary>
+    public static int Prepared => prepared;
+
+    static int prepared;
+    static Thread? thread;
+
+    public static void Start()
+    {
+        if (thread is not null) return;
+        thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "jit warm-up" };
+        thread.Start();
+    }
+
+    static void Run()
+    {
+        foreach (var name in Assemblies)
+        {
+            Assembly a;
+            try
+            {
+                a = Assembly.Load(name);
+            }
+            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+            {
+                continue;
+            }
+            foreach (var t in Types(a)) Prepare(t);
+        }
+    }
+
+    static Type[] Types(Assembly a)
+    {
+        try
+        {
+            return a.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>().ToArray();
+        }
+    }
+
+    internal static int Prepare(Type t)
+    {
+        if (t.IsGenericTypeDefinition || t.IsInterface) return 0;
+        int n = 0;
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        MethodBase[] methods;
+        try
+        {
+            methods = [.. t.GetMethods(all), .. t.GetConstructors(all)];
+        }
+        catch (Exception e) when (e is TypeLoadException or FileNotFoundException)
+        {
+            return 0;
+        }
+        foreach (var m in methods)
+        {
+            if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() is null) continue;
+            try
+            {
+                RuntimeHelpers.PrepareMethod(m.MethodHandle);
+                n++;
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or TypeLoadException or BadImageFormatException or NotSupportedException or FileNotFoundException or MissingMethodException)
+            {
+                // a method the runtime will not compile ahead (an odd signature, a missing reference): it is compiled when called
+            }
+        }
+        Interlocked.Add(ref prepared, n);
+        return n;
+    }
+}
