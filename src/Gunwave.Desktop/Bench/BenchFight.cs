@@ -8,7 +8,9 @@ namespace Gunwave.Desktop.Bench;
 /// The benchmark fight of --fight N: once a level is up (its player camera in place and its
 /// navigation baked), N soldiers copied from the enemy templates are set down in the player's view,
 /// in a fan 8 to 40 m ahead, each where the camera sees its chest, and fight there (see
-/// <see cref="BenchFighter"/>). The same seed puts them in the same places every run.
+/// <see cref="BenchFighter"/>). The same seed puts them in the same places every run. The level's
+/// own waves come as usual; the player is kept alive and the briefing counts as read, so a run
+/// measures a fight and not a death screen.
 /// </summary>
 internal sealed class BenchFight : Behaviour
 {
@@ -23,11 +25,23 @@ internal sealed class BenchFight : Behaviour
 
     bool done;
 
+    /// <summary>Seconds into the level before the soldiers come: the player's view has settled by then.</summary>
+    const float Settle = 0.3f;
+
+    playercontroller? player;
+
+    protected override void Awake()
+    {
+        if (Toolbox.IsReady) Toolbox.DB.Prefs.tutorialshowfirsttime = true;
+    }
+
     protected override void Update()
     {
+        player ??= World.Current?.FindFirst<playercontroller>();
+        if (player is not null) player.hitpoints = player.maxhitpoints;
         if (done) return;
         var camera = Camera.Main;
-        if (camera is null || NavMesh.Current is null || World.Current?.FindFirst<PlayerStart>() is null) return;
+        if (camera is null || Time.SinceSceneLoad < Settle || NavMesh.Current is null || World.Current?.FindFirst<PlayerStart>() is null) return;
         var kinds = EnemyTemplates.Files(null).Select(f => Resources.Load<GameObject>(EnemyTemplates.PathPrefix + f.name)).OfType<GameObject>().ToArray();
         if (kinds.Length == 0) return;
         done = true;
