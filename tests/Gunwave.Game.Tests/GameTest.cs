@@ -5,8 +5,8 @@ namespace Gunwave.Game.Tests;
 /// <summary>Whole-game hosts for tests: the real scenes on the headless host, each with a data folder of its own.</summary>
 internal static class GameTest
 {
-    /// <summary>A host with the game installed and the start scene awake (nothing else run).</summary>
-    public static GameHost Start(string? dataDirectory = null, Action<World>? before = null, int seed = 1, string? contentDirectory = null, GameLaunch? launch = null)
+    /// <summary>A host with the game installed and the start scene awake (nothing else run). Levels skip their intros unless <paramref name="intros"/>.</summary>
+    public static GameHost Start(string? dataDirectory = null, Action<World>? before = null, int seed = 1, string? contentDirectory = null, GameLaunch? launch = null, bool intros = false)
     {
         var host = new GameHost(new GameHostOptions
         {
@@ -15,6 +15,7 @@ internal static class GameTest
             ContentDirectory = contentDirectory,
             Install = w =>
             {
+                LevelIntros.Enabled = intros;
                 before?.Invoke(w);
                 GameScenes.Install(w, launch);
             },

@@ -42,6 +42,7 @@ public static class LevelScene
         objective.SetActive(true);
         new GameObject("GameplayController").AddComponent<GameplayController>().reviveOnFirstDeath = true;
         LevelPacks.Build();
+        LevelIntros.Build(built, player);
 
         HudLayout.Build(player);
     }

@@ -1,0 +1,16 @@
+using Gunwave.Engine;
+
+namespace Gunwave.Game;
+
+/// <summary>Makes the level's intro when the level wakes, after its objective handler has loaded the level's data.</summary>
+public sealed class LevelIntroSetup : Behaviour
+{
+    [NonCloned] public BuiltLevel? built;
+    [NonCloned] public PlayerRefs? player;
+
+    protected override void Awake()
+    {
+        if (built is null || player is null || Toolbox.ObjectiveHandler is not { } handler) return;
+        LevelIntros.Make(built, player, handler);
+    }
+}
