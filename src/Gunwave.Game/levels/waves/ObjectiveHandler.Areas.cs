@@ -41,15 +41,18 @@ public partial class ObjectiveHandler
             if (npc is not null && Exists(npc)) npc.SetActive(show);
     }
 
-    /// <summary>Freezes every living soldier: its gun, its animation and its animator stop.</summary>
+    /// <summary>Freezes every living soldier: its gun, its aim, its animation and the animator its health drives.</summary>
     public void Enemystop()
     {
         foreach (var npc in Npcs)
         {
             if (npc is null || !Exists(npc)) continue;
             foreach (var gun in npc.GetComponentsInChildren<GunScript>(true)) gun.Enabled = false;
+            foreach (var aim in npc.GetComponentsInChildren<RotateToAimGunScript>(true)) aim.Enabled = false;
+            foreach (var anim in npc.GetComponentsInChildren<AnimationScript>(true)) anim.Enabled = false;
             foreach (var clips in npc.GetComponentsInChildren<Animation>(true)) clips.Enabled = false;
-            foreach (var animator in npc.GetComponentsInChildren<Animator>(true)) animator.Enabled = false;
+            foreach (var health in npc.GetComponentsInChildren<HealthScript>(true))
+                if (health.animationScript?.animator is { } animator) animator.Enabled = false;
         }
     }
 

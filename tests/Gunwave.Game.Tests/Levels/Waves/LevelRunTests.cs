@@ -112,6 +112,20 @@ public class LevelRunTests
         Assert.False(hud.RevivePanel!.ActiveSelf);
     }
 
+    [Fact]
+    public void Stopping_the_soldiers_of_the_first_level_switches_off_their_guns_aim_and_animation()
+    {
+        using var host = OpenFirstLevel();
+        var handler = Toolbox.ObjectiveHandler!;
+        handler.Enemystop();
+        Assert.All(handler.Npcs, n =>
+        {
+            Assert.False(n.GetComponentInChildren<GunScript>(true)!.Enabled);
+            Assert.False(n.GetComponentInChildren<RotateToAimGunScript>(true)!.Enabled);
+            Assert.False(n.GetComponentInChildren<HealthScript>(true)!.animationScript!.animator!.Enabled);
+        });
+    }
+
     public static TheoryData<int, int> ShippedLevels()
     {
         var levels = new TheoryData<int, int>();

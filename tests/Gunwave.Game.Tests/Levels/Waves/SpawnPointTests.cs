@@ -48,8 +48,10 @@ public class SpawnPointTests
         handler.Set_StatusSpawnedEnemy(true);
         Assert.All(handler.Npcs, n => Assert.True(n.ActiveSelf));
         var gun = handler.Npcs[0].AddComponent<GunScript>();
+        var aim = handler.Npcs[0].AddComponent<RotateToAimGunScript>();
         handler.Enemystop();
         Assert.False(gun.Enabled);
+        Assert.False(aim.Enabled);
 
         var target = new GameObject("Target").Transform;
         foreach (var (where, angle) in new[] { (new Vector3(0, 3, 10), 0f), (new Vector3(10, 0, 10), 45f), (new Vector3(-10, -2, 0), -90f), (new Vector3(0, 0, -5), 180f) })
