@@ -3,9 +3,10 @@ namespace Gunwave.Engine;
 /// <summary>
 /// Scenes by number and by name. A scene is built by code: a builder that makes its objects, at
 /// once or in stages (an enumerator yielding its progress 0..1). Loading by number replaces the
-/// running scene at the start of the next frame; loading in the background builds a stage per
-/// frame, reports progress up to 0.9 and waits for <see cref="SceneLoad.AllowSceneActivation"/>.
-/// Objects made persistent survive every load.
+/// running scene at the start of the next frame, or, for a scene built in stages, once its stages
+/// have run a frame each while the running scene goes on (so the window never stalls on a big
+/// scene); loading in the background builds a stage per frame, reports progress up to 0.9 and
+/// waits for <see cref="SceneLoad.AllowSceneActivation"/>. Objects made persistent survive every load.
 /// </summary>
 public sealed class SceneManager
 {
@@ -14,12 +15,14 @@ public sealed class SceneManager
         public required int Index;
         public required string Name;
         public required Func<Scene, IEnumerable<float>?> Build;
+        public bool Staged;
     }
 
     readonly World world;
     readonly Dictionary<int, Entry> byIndex = new();
     readonly Dictionary<string, Entry> byName = new(StringComparer.Ordinal);
     Entry? pending;
+    SceneLoad? built;
     readonly List<SceneLoad> background = new();
 
     internal SceneManager(World world)
@@ -52,7 +55,7 @@ public sealed class SceneManager
 
     /// <summary>Registers a scene built in stages; each yielded value is the builder's own progress 0..1.</summary>
     public void RegisterStaged(int index, string name, Func<Scene, IEnumerable<float>> build)
-        => Add(new Entry { Index = index, Name = name, Build = build });
+        => Add(new Entry { Index = index, Name = name, Build = build, Staged = true });
 
     void Add(Entry e)
     {
@@ -69,13 +72,30 @@ public sealed class SceneManager
     public void Load(int index)
     {
         if (!byIndex.TryGetValue(index, out var e)) throw new ArgumentException($"no scene number {index} is registered");
-        pending = e;
+        Request(e);
     }
 
     public void Load(string name)
     {
         if (!byName.TryGetValue(name, out var e)) throw new ArgumentException($"no scene named '{name}' is registered");
-        pending = e;
+        Request(e);
+    }
+
+    /// <summary>True while a scene is being built in the background or waits to start.</summary>
+    public bool IsLoading => background.Count > 0 || built is not null;
+
+    /// <summary>The load of a staged scene by number or name that is under way, or null.</summary>
+    public SceneLoad? Loading { get; private set; }
+
+    void Request(Entry e)
+    {
+        if (!e.Staged)
+        {
+            pending = e;
+            return;
+        }
+        pending = null;
+        Loading = LoadAsync(e.Name);
     }
 
     /// <summary>Builds scene <paramref name="name"/> in the background; it replaces the running scene once allowed.</summary>
@@ -101,6 +121,14 @@ public sealed class SceneManager
     /// <summary>Frame start: a load asked for during the last frame happens now.</summary>
     internal void ProcessPending()
     {
+        if (built is { } ready)
+        {
+            // a staged load by number starts at a frame's start, as a direct one does
+            built = null;
+            Switch(ready.Scene!);
+            ready.Finish();
+            return;
+        }
         if (pending is null) return;
         var e = pending;
         pending = null;
@@ -182,6 +210,7 @@ public sealed class SceneManager
             catch (Exception ex)
             {
                 background.RemoveAt(i);
+                if (ReferenceEquals(op, Loading)) Loading = null;
                 op.Finish(ex.Message);
                 Fail(op.Scene!, ex);
                 return;
@@ -189,6 +218,12 @@ public sealed class SceneManager
             if (start)
             {
                 background.RemoveAt(i);
+                if (ReferenceEquals(op, Loading))
+                {
+                    Loading = null;
+                    built = op;
+                    return;
+                }
                 Switch(op.Scene!);
                 op.Finish();
                 return; // one scene switch per frame

@@ -32,6 +32,17 @@ public sealed class NavMeshSurface : Behaviour
         return Data;
     }
 
+    /// <summary>Puts a mesh baked beforehand (for example by a <see cref="NavMeshBakeJob"/> while the scene was built) in place for this surface's scene.</summary>
+    public NavMeshData Use(NavMeshData data)
+    {
+        var world = GameObject.World;
+        world.Module<NavMeshSystem>().Install(data, GameObject.Scene);
+        world.Module<NavMeshDebugView>();
+        world.Log.Info($"navigation: {data.PolygonCount} polygons over {data.CellCount} cells, baked beforehand in {data.BakeMilliseconds:0} ms");
+        Data = data;
+        return data;
+    }
+
     /// <summary>Takes this surface's mesh out of use.</summary>
     public void RemoveData()
     {

@@ -224,4 +224,34 @@ public class SceneTests
             yield return 1f;
         }
     }
+
+    [Fact]
+    public void Loading_a_staged_scene_by_number_builds_it_a_stage_a_frame_while_the_running_scene_goes_on()
+    {
+        var log = new List<string>();
+        using var host = TestWorld.Host();
+        host.World.Scenes.RegisterStaged(2, "level", _ => BuildInStages(log));
+        var ticks = 0;
+        var runner = new GameObject("runner").AddComponent<Ticker>();
+        runner.tick = () => ticks++;
+        host.World.Scenes.Load(2);
+        Assert.NotNull(host.World.Scenes.Loading);
+        int frames = 0;
+        while (host.World.Scenes.Active.Name != "level" && frames < 30)
+        {
+            host.Step();
+            frames++;
+        }
+        Assert.Equal("level", host.World.Scenes.Active.Name);
+        Assert.True(frames >= 4, $"started after {frames} frames");
+        Assert.Equal(frames - 1, ticks); // the old scene ran every frame until the switch
+        Assert.Null(host.World.Scenes.Loading);
+        Assert.Equal(["p1:awake", "p1:enable", "p2:awake", "p2:enable", "p3:awake", "p3:enable", "p4:awake", "p4:enable"], log.Take(8));
+    }
+
+    sealed class Ticker : Behaviour
+    {
+        public Action? tick;
+        protected internal override void Update() => tick?.Invoke();
+    }
 }
