@@ -48,6 +48,10 @@ internal sealed record RunReport
     /// <summary>The longest frame that built a scene, in milliseconds (window runs).</summary>
     public double? LoadFrameMs { get; init; }
 
+    /// <summary>Frames in which a scene was built behind the running one (a level behind its loading screen), and the longest of them in ms (window runs).</summary>
+    public long? LoadingFrames { get; init; }
+    public double? LoadingLongestFrameMs { get; init; }
+
     /// <summary>The longest frame of the whole run and when it came (window runs).</summary>
     public LongestFrame? LongestFrame { get; init; }
 

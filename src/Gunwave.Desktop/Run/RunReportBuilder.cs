@@ -72,6 +72,8 @@ internal sealed class RunReportBuilder
             Triangles = frames?.Triangles,
             PlayFromSecond = frames?.FromSecond,
             LoadFrameMs = window ? Math.Round(Window.LongestLoadMs, 2) : null,
+            LoadingFrames = window ? Window.LoadingFrames : null,
+            LoadingLongestFrameMs = window ? Math.Round(Window.LoadingLongestMs, 2) : null,
             LongestFrame = window ? new LongestFrame(Math.Round(Window.Longest.Ms, 2), Window.Longest.Frame, Math.Round(Window.Longest.Second, 3), Window.Longest.Load) : null,
             Autoplay = options.Autoplay,
             Play = ReadPlay(),

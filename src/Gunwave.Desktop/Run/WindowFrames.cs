@@ -24,6 +24,14 @@ internal sealed class WindowFrames
     /// <summary>The longest frame that built a scene (its load), in milliseconds.</summary>
     public double LongestLoadMs { get; private set; }
 
+    /// <summary>Frames during which a scene was being built in the background, and the longest of them (ms).</summary>
+    public long LoadingFrames { get; private set; }
+    public double LoadingLongestMs { get; private set; }
+    bool duringLoad;
+
+    /// <summary>Call in a frame in which a scene was being built behind the running one.</summary>
+    public void DuringLoad() => duringLoad = true;
+
     public WindowFrames(long? start = null) => runStart = start ?? Stopwatch.GetTimestamp();
 
     public long Count => count;
@@ -42,6 +50,12 @@ internal sealed class WindowFrames
         last = now;
         double ms = length * 1000.0 / Stopwatch.Frequency;
         if (ms > Longest.Ms) Longest = (ms, frame, (now - runStart) / (double)Stopwatch.Frequency, sceneStarted);
+        if (duringLoad)
+        {
+            duringLoad = false;
+            LoadingFrames++;
+            LoadingLongestMs = Math.Max(LoadingLongestMs, ms);
+        }
         if (sceneStarted)
         {
             sceneStarted = false;

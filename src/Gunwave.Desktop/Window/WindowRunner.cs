@@ -73,6 +73,7 @@ internal static class WindowRunner
                 window.BeginFrame(world.Input);
                 float dt = shotFrame is not null ? FixedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
                 if (dt <= 0f) dt = FixedFrameTime;
+                if (world.Scenes.IsLoading) report.Window.DuringLoad();
                 report.Simulation.Begin();
                 world.Frame(dt);
                 report.Simulation.End();
