@@ -31,7 +31,7 @@ public static class GameScenes
         {
             if (number <= Constants.sceneIndex_Menu) continue;
             if (number == Constants.sceneIndex_trainingmode) world.Scenes.Register(number, name, TrainingRange.Build);
-            else world.Scenes.Register(number, name, scene => LevelScene.Build(scene, number, name));
+            else world.Scenes.RegisterStaged(number, name, scene => LevelScene.BuildStaged(scene, number, name));
         }
     }
 

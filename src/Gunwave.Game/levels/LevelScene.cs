@@ -12,11 +12,22 @@ public static class LevelScene
 {
     public static void Build(Scene scene, int number, string name)
     {
+        foreach (var _ in BuildStaged(scene, number, name)) { }
+    }
+
+    /// <summary>
+    /// The same build in steps, each a frame of a background load: the layout, the level's
+    /// objects, the player, the handler, the HUD, with every variant's navigation baked on a
+    /// worker meanwhile, so no frame of the load is long. Yields the progress 0..1.
+    /// </summary>
+    public static IEnumerable<float> BuildStaged(Scene scene, int number, string name)
+    {
+        const double StepMilliseconds = 12;
         var path = LevelScenes.LayoutOf(number);
         if (path is null)
         {
             LevelPlaceholderScene.Build(scene, number, name);
-            return;
+            yield break;
         }
         var errors = new List<string>();
         var unknown = new List<string>();
@@ -26,11 +37,39 @@ public static class LevelScene
         {
             foreach (var e in errors) Log.Error("Level layout: " + e);
             Broken(name);
-            return;
+            yield break;
         }
-        var built = LevelSceneBuilder.Build(layout);
+        yield return 0.1f;
+        // each step takes a slice of a frame, so the loading screen keeps moving
+        var budget = new FrameBudget(StepMilliseconds);
+        BuiltLevel? built = null;
+        foreach (var step in LevelSceneBuilder.BuildInSteps(layout, budget))
+        {
+            if (step is not null) built = step;
+            else
+            {
+                yield return 0.3f;
+                budget.Reset();
+            }
+        }
+        if (built is null) yield break;
+        yield return 0.4f;
+        var bakes = BakeVariants(built);
+        yield return 0.5f;
 
-        var player = PlayerFactory.Build(built.PlayerStart.Position, built.PlayerStart.Rotation);
+        budget.Reset();
+        PlayerRefs? player = null;
+        foreach (var step in PlayerFactory.BuildInSteps(built.PlayerStart.Position, built.PlayerStart.Rotation, budget))
+        {
+            if (step is not null) player = step;
+            else
+            {
+                yield return 0.6f;
+                budget.Reset();
+            }
+        }
+        if (player is null) yield break;
+        yield return 0.65f;
         player.Inventory.TakeInHand();
 
         var objective = new GameObject("ObjectiveHandler");
@@ -44,7 +83,33 @@ public static class LevelScene
         LevelPacks.Build();
         LevelIntros.Build(built, player);
 
+        yield return 0.75f;
         HudLayout.Build(player);
+        yield return 0.85f;
+        // a frame at a time, never blocking long: the loading screen keeps moving
+        foreach (var (_, job) in bakes)
+            while (!job.Wait(30)) yield return 0.9f;
+        foreach (var (variant, job) in bakes) variant.BakedNavigation = job.Data;
+    }
+
+    // Each variant as it will stand once shown: its own geometry with the shared one.
+    static List<(ModesData variant, NavMeshBakeJob job)> BakeVariants(BuiltLevel built)
+    {
+        var jobs = new List<(ModesData, NavMeshBakeJob)>();
+        if (built.Modes is null) return jobs;
+        foreach (var go in built.Modes.Prefabs)
+        {
+            var variant = go.GetComponent<ModesData>();
+            if (variant?.Environment is not { } env) continue;
+            bool wasOn = go.ActiveSelf, envOn = env.ActiveSelf;
+            foreach (var other in built.Modes.Prefabs) other.SetActive(ReferenceEquals(other, go));
+            env.SetActive(true);
+            jobs.Add((variant, NavMeshBakeJob.Start([built.Root], built.Navigation.Settings)));
+            env.SetActive(envOn);
+            go.SetActive(wasOn);
+        }
+        foreach (var other in built.Modes.Prefabs) other.SetActive(false);
+        return jobs;
     }
 
     // An empty, lit scene that says what went wrong and leaves.

@@ -21,11 +21,16 @@ public class ModesData : Behaviour
     /// <summary>Baked again once the environment is in place, so agents walk on what is shown.</summary>
     public NavMeshSurface? Navigation;
 
+    /// <summary>This variant's mesh when it was baked while the scene was built; then it is only put in place.</summary>
+    [NonCloned] public NavMeshData? BakedNavigation;
+
     protected override void Start()
     {
         Constants.DayNight = modes == Mode.Night ? 1 : 0;
         Environment?.SetActive(true);
         if (skyboxes is not null) GameObject.Scene.Render.CopyFrom(skyboxes);
-        Navigation?.Build();
+        if (Navigation is null) return;
+        if (BakedNavigation is { } baked) Navigation.Use(baked);
+        else Navigation.Build();
     }
 }

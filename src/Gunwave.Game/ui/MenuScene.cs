@@ -30,8 +30,7 @@ public static class MenuScene
         ui.uiList.Add(shop.GameObject);
         ui.coinsTxt = MenuTopBar.Build(canvas.Transform, menu);
 
-        ui.Gameplay_Loading = LoadingPanelLayout.Build(canvas.Transform, "Gameplay_Loading");
-        ui.Gameplay_Loading.AddComponent<MenuLevelLoader>();
+        ui.Gameplay_Loading = ScreenLoaderLayout.Build().GameObject;
         ui.UIDummy_Loading = LoadingPanelLayout.Build(canvas.Transform, "UIDummy_Loading");
         ui.Settings_Panel = SettingsLayout.Build(canvas.Transform, links);
         ui.DailyReward = DailyRewardLayout.Build(canvas.Transform).GameObject;

@@ -57,7 +57,7 @@ public class GameManagerTests
         gm.Load_MenuScene();
         host.RunFor(2.9f);
         Assert.Equal(Constants.sceneIndex_Start, host.ActiveSceneNumber());
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_Menu, 1f, "the menu");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_Menu, 3f, "the menu");
         Assert.InRange(host.Clock.Time - asked, 3.0, 3.0 + 3 * host.FrameTime);
         Assert.Equal(saves + 1, Toolbox.DB.SavesWritten);
         Assert.Contains("<color=Yellow>P-LOG -> </color>Loading Scene", host.Log.Entries.Select(e => e.Text));
@@ -77,7 +77,9 @@ public class GameManagerTests
         host.Step(1);
         Assert.Equal(Constants.sceneIndex_Start, host.ActiveSceneNumber());
         host.Step(1);
-        Assert.Equal(scene, host.ActiveSceneNumber());
+        // a level built from a layout is built in steps across frames before it starts
+        if (LevelScenes.LayoutOf(scene) is null) Assert.Equal(scene, host.ActiveSceneNumber());
+        else host.RunUntil(() => host.ActiveSceneNumber() == scene, 3f, "the level built in steps");
     }
 
     [Fact]

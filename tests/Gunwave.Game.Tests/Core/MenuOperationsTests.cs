@@ -26,7 +26,7 @@ public class MenuOperationsTests
     {
         using var host = InMenu();
         Toolbox.GameManager.Loading_GameScene(true, Constants.sceneIndex_GameMode1);
-        Assert.True(host.IsShown("MenuCanvas/Gameplay_Loading"));
+        Assert.True(host.IsShown("Gameplay_Loading")); // a canvas of its own: it outlives the menu
         Assert.Equal(Constants.sceneIndex_Menu, host.ActiveSceneNumber());
     }
 
@@ -96,7 +96,7 @@ public class MenuOperationsTests
         host.RunFor(1.3f);
         Assert.False(EngineObject.Exists(burst));
         gm.LoadLevel(Constants.sceneIndex_GameMode1); // away from the privacy popup, which lies over everything
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 0.5f);
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 3f);
         var panel = gm.InstantiateUI_ModeSelection()!;
         FreePointer(host);
         host.Press("ModeSelection(Clone)/Panel/CloseButton");
@@ -116,7 +116,7 @@ public class MenuOperationsTests
         go.SetActive(true);
         host.RunFor(0.9f);
         Assert.Equal(Constants.sceneIndex_Start, host.ActiveSceneNumber());
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode3, 0.3f, "the jungle scene");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode3, 3f, "the jungle scene");
 
         var other = new GameObject("Other").AddComponent<CommonMethods>();
         var s = other.GameObject.AddComponent<AudioSource>();
@@ -132,7 +132,7 @@ public class MenuOperationsTests
     {
         using var host = GameTest.Start();
         Toolbox.GameManager.LoadLevel(Constants.sceneIndex_GameMode2);
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode2, 1f, "the level");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode2, 3f, "the level");
         host.WaitForPlay();
         host.PauseAndGoHome();
         Assert.True(host.IsShown("LevelScreens/LoadingCanvas/Loadingpanel"));
@@ -157,7 +157,7 @@ public class MenuOperationsTests
         for (int i = 1; i < names.Length; i++)
         {
             Toolbox.GameManager.LoadLevel(i);
-            host.RunUntil(() => host.ActiveSceneNumber() == i, 0.5f, names[i]);
+            host.RunUntil(() => host.ActiveSceneNumber() == i, 3f, names[i]);
         }
         Assert.Empty(host.Log.Errors);
     }

@@ -45,7 +45,7 @@ public class ToolboxTests
         Assert.Same(gm.GameObject, Toolbox.DB.GameObject);
         Assert.Same(gm.GameObject, Toolbox.AdIconHandler.GameObject);
         gm.LoadLevel(Constants.sceneIndex_GameMode2);
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode2, 1f);
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode2, 3f);
         Assert.Same(gm, Toolbox.GameManager);
         Assert.True(EngineObject.Exists(gm));
     }

@@ -12,7 +12,7 @@ public class LevelPropTests
         p.lastSelectedGameMode = 0;
         p.lastSelectedchapter_of_gamemode = 0;
         Toolbox.GameManager.LoadLevel(Constants.sceneIndex_GameMode1);
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 2f, "the level scene");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 3f, "the level scene");
         host.Step(3);
 
         var spots = host.World.FindAll<BarrelSpot>();

@@ -116,7 +116,7 @@ public class FirstRunTests
         host.RunFor(2f);
         host.Press("MenuCanvas/MainMenu/PlayButton");
         host.Press("MenuCanvas/GunSelection/PlayButton");
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 1f, "the level");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 10f, "the level");
         host.RunFor(8f);
         Assert.Equal(Constants.sceneIndex_GameMode1, host.ActiveSceneNumber());
         Assert.Contains("P-LOG -> Scene change to 1 dropped: the scene that asked for it has closed", host.PlainLog());

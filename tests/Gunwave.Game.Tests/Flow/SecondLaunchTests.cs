@@ -31,7 +31,7 @@ public sealed class SecondLaunchTests : IDisposable
             p.DynamicDailyRewardItemNumber1 = 5;
             p.NextDailyRewardTime = new DateTime(2031, 5, 6, 7, 8, 9);
             Toolbox.GameManager.LoadLevel(Constants.sceneIndex_GameMode1); // a save point
-            first.RunUntil(() => first.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 1f);
+            first.RunUntil(() => first.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 3f);
             p.GoldCoins = 5; // never saved
         }
 

@@ -22,7 +22,7 @@ public class WholeGameTests
         host.Press(Play);
         Assert.Equal("MainMenu_Press_Next", AppAnalytics.Channel.Events[^1]["name"]);
         host.Press(GunPlay);
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 2f, "the first campaign level");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 10f, "the first campaign level");
         host.WaitForPlay();
         Assert.Equal("VEXA ENV", Toolbox.DB.Prefs.LastSelectedscenename);
         Assert.Equal("lvl_start_Campaign_C_0_Lvl0", AppAnalytics.Channel.Events[^1]["name"]); // the level reports its start
@@ -66,7 +66,7 @@ public class WholeGameTests
         if (withTraining)
         {
             host.Press(Training);
-            host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_trainingmode, 1f, "the training range");
+            host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_trainingmode, 3f, "the training range");
             host.RunFor(2f);
             Toolbox.GameManager.PP_Load_MenuScene();
             host.RunUntil(() => host.IsShown(Play), 1f, "the menu again");
@@ -74,7 +74,7 @@ public class WholeGameTests
         }
         host.Press(Play);
         host.Press(GunPlay);
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 2f, "the campaign level");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 10f, "the campaign level");
         Assert.Equal(1, Toolbox.ObjectiveHandler!.Level); // the level the older save had selected
         host.RunFor(2f);
 

@@ -10,7 +10,7 @@ public class DirectLevelStartTests
         using var host = GameTest.Start(launch: new GameLaunch { Level = "0/1/3" });
         static string Unlocks(Prefs_Data p) => string.Join("|", p.gamemode.SelectMany(m => m.gamedata).Select(c => c.modeunlocked + ":" + string.Join(",", c.levelUnlocked)));
         var before = Unlocks(Toolbox.DB.Prefs);
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode2, 1f, "ArabDesert");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode2, 3f, "ArabDesert");
         var p = Toolbox.DB.Prefs;
         Assert.Equal((0, 1, 3), (p.lastSelectedGameMode, p.lastSelectedchapter_of_gamemode, p.Get_LastSelectedLevelOfCurrentGameMode()));
         Assert.Equal("ArabDesert", p.lastSelectedscenename);
@@ -29,7 +29,7 @@ public class DirectLevelStartTests
     public void A_level_the_profile_does_not_have_is_reported_over_the_menu(string level, string says)
     {
         using var host = GameTest.Start(launch: new GameLaunch { Level = level });
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_Menu, 1f, "the menu");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_Menu, 3f, "the menu");
         Assert.True(host.IsShown("GameManager/MessagePopup"));
         Assert.Contains(says, host.TextOf("GameManager/MessagePopup/Card/Body"));
     }
@@ -55,7 +55,7 @@ public class LevelPlayStartTests
     public void A_level_opens_with_the_gun_out_and_the_health_bar_showing_the_levels_health()
     {
         using var host = GameTest.Start(launch: new GameLaunch { Level = "0/0/0" });
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 1f, "VEXA ENV");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 3f, "VEXA ENV");
         var player = Toolbox.ObjectiveHandler!.player!.GetComponent<playercontroller>()!;
         var inventory = player.GetComponent<weaponselector>()!;
         var gun = inventory.Weapons[inventory.currentWeapon]!.GetComponent<WeaponBehaviour>()!;

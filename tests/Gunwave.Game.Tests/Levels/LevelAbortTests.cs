@@ -35,7 +35,7 @@ public class LevelAbortTests
 
         var handler = new GameObject("ObjectiveHandler").AddComponent<ObjectiveHandler>();
         Assert.Null(handler.SelectedLevelData);
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_Menu, 2f, "the menu");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_Menu, 3f, "the menu");
 
         Assert.True(host.IsShown("GameManager/MessagePopup"));
         Assert.Equal(LevelAbort.Heading, host.TextOf(Heading));

@@ -24,7 +24,7 @@ public class LevelSceneTests
         p.CurrentChapter.lastselectedlevelofchapter = level;
         Assert.Equal(scene, p.Get_LastSelectedGameModeSceneIndex());
         Toolbox.GameManager.LoadLevel(scene);
-        host.RunUntil(() => host.ActiveSceneNumber() == scene, 2f, "the level scene");
+        host.RunUntil(() => host.ActiveSceneNumber() == scene, 3f, "the level scene");
         host.Step(3);
         return host;
     }

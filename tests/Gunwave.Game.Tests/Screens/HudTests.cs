@@ -8,7 +8,7 @@ public class HudTests
     {
         var host = GameTest.Start(launch: new GameLaunch { Level = level });
         Toolbox.DB.Prefs.tutorialshowfirsttime = briefingRead;
-        host.RunUntil(() => Toolbox.HUDListner is not null && host.ActiveSceneNumber() >= Constants.sceneIndex_GameMode1, 2f, "the level");
+        host.RunUntil(() => Toolbox.HUDListner is not null && host.ActiveSceneNumber() >= Constants.sceneIndex_GameMode1, 3f, "the level");
         return host;
     }
 

@@ -24,13 +24,29 @@ public static partial class LevelSceneBuilder
 {
     public static BuiltLevel Build(SceneLayout layout)
     {
+        BuiltLevel? built = null;
+        foreach (var step in BuildInSteps(layout, FrameBudget.Unlimited)) built = step ?? built;
+        return built!;
+    }
+
+    /// <summary>The same build, yielding null whenever <paramref name="budget"/> is spent (the caller resets it each frame) and the level last.</summary>
+    public static IEnumerable<BuiltLevel?> BuildInSteps(SceneLayout layout, FrameBudget budget)
+    {
         var root = new GameObject("Level");
         var palette = LayoutPalette.Shared(layout.materials);
         var kit = new PropKit();
 
         var geometry = Child(root, "Geometry");
-        for (int i = 0; i < layout.geometry.Length; i++) LayoutShapes.Build(layout.geometry[i], geometry, palette, i);
-        for (int i = 0; i < layout.props.Length; i++) LayoutProps.Build(layout.props[i], geometry, kit, palette, i);
+        for (int i = 0; i < layout.geometry.Length; i++)
+        {
+            LayoutShapes.Build(layout.geometry[i], geometry, palette, i);
+            if (budget.Spent) yield return null;
+        }
+        for (int i = 0; i < layout.props.Length; i++)
+        {
+            LayoutProps.Build(layout.props[i], geometry, kit, palette, i);
+            if (budget.Spent) yield return null;
+        }
 
         var navObject = new GameObject("Navigation");
         navObject.Transform.SetParent(root.Transform, false);
@@ -44,7 +60,21 @@ public static partial class LevelSceneBuilder
             modesObject.Transform.SetParent(root.Transform, false);
             modes = modesObject.AddComponent<Modeshandler>();
             for (int i = 0; i < layout.variants.Length; i++)
-                modes.Prefabs.Add(Variant(layout.variants[i], modesObject.Transform, palette, kit, nav));
+            {
+                var v = layout.variants[i];
+                var (go, env, variantPalette) = VariantShell(v, modesObject.Transform, palette);
+                for (int g = 0; g < v.geometry.Length; g++)
+                {
+                    LayoutShapes.Build(v.geometry[g], env.Transform, variantPalette, g);
+                    if (budget.Spent) yield return null;
+                }
+                for (int g = 0; g < v.props.Length; g++)
+                {
+                    LayoutProps.Build(v.props[g], env.Transform, kit, variantPalette, g);
+                    if (budget.Spent) yield return null;
+                }
+                modes.Prefabs.Add(VariantFinish(v, go, env, variantPalette, nav));
+            }
         }
         else
         {
@@ -58,7 +88,7 @@ public static partial class LevelSceneBuilder
         start.LocalRotation = Yaw(layout.playerStart.facing);
         start.GameObject.AddComponent<PlayerStart>();
 
-        return new BuiltLevel
+        yield return new BuiltLevel
         {
             Root = root,
             WaypointGroups = Areas(layout, root, kit),
@@ -90,16 +120,18 @@ public static partial class LevelSceneBuilder
         return s;
     }
 
-    static GameObject Variant(LayoutVariant v, Transform parent, LayoutPalette shared, PropKit kit, NavMeshSurface nav)
+    static (GameObject go, GameObject env, LayoutPalette palette) VariantShell(LayoutVariant v, Transform parent, LayoutPalette shared)
     {
         var go = new GameObject(string.IsNullOrEmpty(v.name) ? v.mode : v.name);
         go.Transform.SetParent(parent, false);
         go.SetActive(false);
-        var palette = shared.ForVariant(v.materials);
         var env = new GameObject("Environment");
         env.Transform.SetParent(go.Transform, false);
-        for (int i = 0; i < v.geometry.Length; i++) LayoutShapes.Build(v.geometry[i], env.Transform, palette, i);
-        for (int i = 0; i < v.props.Length; i++) LayoutProps.Build(v.props[i], env.Transform, kit, palette, i);
+        return (go, env, shared.ForVariant(v.materials));
+    }
+
+    static GameObject VariantFinish(LayoutVariant v, GameObject go, GameObject env, LayoutPalette palette, NavMeshSurface nav)
+    {
 
         var sun = new GameObject("Sun");
         sun.Transform.SetParent(env.Transform, false);

@@ -22,6 +22,14 @@ public static class PlayerFactory
     /// <summary>The player standing at <paramref name="position"/> (the feet), facing the yaw of <paramref name="rotation"/>.</summary>
     public static PlayerRefs Build(Vector3 position, Quaternion rotation)
     {
+        PlayerRefs? refs = null;
+        foreach (var step in BuildInSteps(position, rotation, FrameBudget.Unlimited)) refs = step ?? refs;
+        return refs!;
+    }
+
+    /// <summary>The same build, yielding null whenever <paramref name="budget"/> is spent (between weapons; the caller resets it each frame) and the player last.</summary>
+    public static IEnumerable<PlayerRefs?> BuildInSteps(Vector3 position, Quaternion rotation, FrameBudget budget)
+    {
         GameLayers.Register();
         PlayerResources.EnsureRegistered();
         var player = new GameObject(PlayerName) { Tag = "Player", Layer = GameLayers.Player };
@@ -95,9 +103,10 @@ public static class PlayerFactory
             var weapon = WeaponCatalog.Build(i, holder, refs);
             weapon.SetActive(false); // each weapon wakes when it is first brought out
             inventory.Weapons[i] = weapon.Transform;
+            if (budget.Spent) yield return null;
         }
         player.SetActive(true);
-        return refs;
+        yield return refs;
     }
 
     static void Wire(playercontroller pc, Transform camera, Transform rig, Transform head, AudioSource moves, AudioSource body, PlayerHud hud)

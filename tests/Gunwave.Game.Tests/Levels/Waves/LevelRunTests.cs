@@ -8,7 +8,7 @@ public class LevelRunTests
     static GameHost OpenFirstLevel()
     {
         var host = GameTest.Start(launch: new GameLaunch { Level = "0/0/0" });
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 1f, "VEXA ENV");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 3f, "VEXA ENV");
         host.WaitForPlay(); // the first level's briefing, read away, starts the spawning
         host.RunUntil(() => Toolbox.ObjectiveHandler!.Npcs.Count > 0, 3f, "the first wave");
         return host;
