@@ -14,10 +14,21 @@ internal static class LevelMoves
     {
         host.RunUntil(() => host.IsShown(PauseButton), limit, "play to begin");
         host.Step();
+        CloseAd(host);
         if (!host.IsShown(Briefing)) return;
         host.Press(Briefing + "/Card/Nextbutton");
         host.Step();
         host.Press(Briefing + "/Card/skip");
+        host.Step();
+    }
+
+    /// <summary>The level opened after the menu asks for an interstitial: close it as a player does.</summary>
+    public static void CloseAd(this GameHost host)
+    {
+        const string close = HouseAdLayout.ObjectName + "/FullScreenAd/CloseButton";
+        if (!host.IsShown(HouseAdLayout.ObjectName + "/FullScreenAd")) return;
+        host.RunUntil(() => host.CanPress(close, out _), 10f, "the ad's close button");
+        host.Press(close);
         host.Step();
     }
 

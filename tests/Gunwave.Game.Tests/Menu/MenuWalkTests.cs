@@ -47,7 +47,7 @@ public class MenuWalkTests
         Assert.Equal(gun, p.LastSelectedVehicle);
 
         host.Press(MenuHost.Guns + "/PlayButton");
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 2f, "level 0/0/0");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 10f, "level 0/0/0 behind its loading screen");
         Assert.Equal((0, 0, 0), (p.LastSelectedGameMode, p.LastSelectedchapter_of_gamemode, p.Get_LastSelectedLevelOfCurrentGameMode()));
         host.RunUntil(() => host.World.FindAll<weaponselector>().FirstOrDefault() is { } inv
             && inv.currentWeapon == WeaponCatalog.WeaponOfGun(gun) && inv.Weapons[inv.currentWeapon]!.GameObject.ActiveSelf, 5f, "the bought gun in hand");

@@ -47,7 +47,7 @@ public class ScreenManagerTests
         Assert.Equal(3, host.Shown());
         ui.ShowPrevUI();
         Assert.Equal(3, ui.curUiIndex);
-        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 1f, "the level");
+        host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 10f, "the level behind its loading screen");
     }
 
     [Fact]

@@ -66,6 +66,8 @@ public sealed class ScreenLoader : Behaviour
             yield return null;
         }
         SetFill(1f);
+        // the level runs under the fading screen: presses reach it
+        if (canvasGroup is not null) canvasGroup.BlocksRaycasts = false;
         yield return StartCoroutine(FadeLoadingScreen(0f, fadeSeconds));
         Destroy(GameObject);
     }
