@@ -9,7 +9,7 @@ public static class HouseAdLayout
     public const string ObjectName = "HouseAds";
     public const int SortOrder = 90;
 
-    static readonly Vector2 SmallSize = new(980f, 120f);
+    static readonly Vector2 SmallSize = new(860f, 88f);
     static readonly Vector2 MediumSize = new(460f, 380f);
 
     public static HouseAdPanel Build(HouseAdsContent content)
@@ -19,7 +19,7 @@ public static class HouseAdLayout
         var panel = canvas.GameObject.AddComponent<HouseAdPanel>();
         panel.promotions = content.promotions;
         FullScreen(panel, root);
-        panel.smallBanner = Strip(root, "SmallBanner", SmallSize, 40f, out panel.smallBannerText);
+        panel.smallBanner = Strip(root, "SmallBanner", SmallSize, 34f, out panel.smallBannerText);
         panel.mediumBanner = Strip(root, "MediumBanner", MediumSize, 44f, out panel.mediumBannerText);
         Confirmation(panel, root);
         return panel;
@@ -87,7 +87,8 @@ public static class HouseAdLayout
         var size = rect.SizeDelta;
         var (anchor, offset) = position switch
         {
-            BannerPosition.Top => (UiFactory.Anchor.Top, new Vector2(0f, -10f)),
+            // under the screens' top bars (the menu's coins, the HUD's counters and timer), never over them
+            BannerPosition.Top => (UiFactory.Anchor.Top, new Vector2(0f, -130f)),
             BannerPosition.Bottom => (UiFactory.Anchor.Bottom, new Vector2(0f, 10f)),
             BannerPosition.TopLeft => (UiFactory.Anchor.TopLeft, new Vector2(20f, -20f)),
             BannerPosition.TopRight => (UiFactory.Anchor.TopRight, new Vector2(-20f, -20f)),
