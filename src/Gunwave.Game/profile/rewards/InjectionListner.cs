@@ -1,4 +1,3 @@
-using System.Collections;
 using Gunwave.Engine;
 
 namespace Gunwave.Game;
@@ -25,11 +24,12 @@ public sealed class InjectionListner : TimedControl, IRewardListener
 
     public void StartTimer()
     {
-        if (GameObject.ActiveInHierarchy) StartCoroutine(Set_InjectionTimeOnDelay());
+        if (GameObject.ActiveInHierarchy) StartCoroutine(CoolDownOnDelay());
         else Moment = LocalTime.Now.AddDays(1);
     }
 
-    public IEnumerator Set_InjectionTimeOnDelay() => CoolDownOnDelay();
+    /// <summary>Restarts the cool-down a moment from now (the HUD asks for it by name when the injection video pays).</summary>
+    public void Set_InjectionTimeOnDelay() => StartTimer();
 
     // The video paid: the injection heals (up to the maximum) and its cool-down starts.
     public void OnRewardGranted(RewardType kind)
