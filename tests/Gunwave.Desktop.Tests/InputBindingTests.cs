@@ -33,4 +33,21 @@ public class InputBindingTests
         Assert.Equal(keys.Count, keys.Distinct().Count());
         Assert.DoesNotContain(Key.Escape, keys); // the Back key is the game's own
     }
+
+    [Fact]
+    public void Every_keyboard_action_and_each_half_of_a_movement_axis_can_be_rebound()
+    {
+        var bindings = new KeyBindings();
+        InputBindings.Define(bindings);
+        foreach (var b in InputBindings.Buttons) Assert.Equal(b.Keys, bindings.KeysOf(b.Action));
+        Assert.Equal([Key.W, Key.Up], bindings.KeysOf("Vertical" + InputBindings.PositiveSuffix));
+        Assert.Equal([Key.A, Key.Left], bindings.KeysOf("Horizontal" + InputBindings.NegativeSuffix));
+        Assert.DoesNotContain("Submit", bindings.Actions);
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, -1f)]
+    public void Invert_look_turns_the_vertical_look_over(bool invert, float sign)
+        => Assert.Equal(sign, new LookTuning(1f, 1f, invert).YSign);
 }

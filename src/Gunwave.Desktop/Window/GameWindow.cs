@@ -59,7 +59,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Before each frame: F11, and the size the game sees.</summary>
     public void BeginFrame(InputSystem input)
     {
-        if (Raylib.IsKeyPressed(KeyMap.ToRaylib(InputBindings.Fullscreen))) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyMap.ToRaylib(InputBindings.Fullscreen)))
+        {
+            ToggleFullscreen();
+            FullscreenToggled?.Invoke(Raylib.IsWindowFullscreen());
+        }
         input.ScreenSize = new System.Numerics.Vector2(Width, Height);
     }
 
@@ -80,6 +84,22 @@ internal sealed class GameWindow : IDisposable
             else Raylib.ShowCursor();
         }
     }
+
+    /// <summary>Goes fullscreen or back to the window, if it is not that already.</summary>
+    public void SetFullscreen(bool on)
+    {
+        if (Raylib.IsWindowFullscreen() != on) ToggleFullscreen();
+    }
+
+    /// <summary>Sizes the window (not while fullscreen).</summary>
+    public void SetSize(int width, int height)
+    {
+        if (Raylib.IsWindowFullscreen() || (width == Width && height == Height)) return;
+        Raylib.SetWindowSize(width, height);
+    }
+
+    /// <summary>F11 turned fullscreen on or off: the settings follow.</summary>
+    public event Action<bool>? FullscreenToggled;
 
     void ToggleFullscreen()
     {

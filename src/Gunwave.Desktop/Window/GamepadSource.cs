@@ -32,8 +32,11 @@ internal sealed class GamepadSource : IInputSource
         // the stick gives more look while aiming, for the same reason as the mouse
         float dt = Math.Min(Raylib.GetFrameTime(), 0.1f) * (aiming ? InputBindings.AimedMouseBoost : 1f);
         float lx = Stick(PadAxis.RightX), ly = Stick(PadAxis.RightY);
-        if (lx != 0f) f.AddAxis("Mouse X", lx * InputBindings.PadLookPerSecond * dt);
-        if (ly != 0f) f.AddAxis("Mouse Y", -ly * InputBindings.PadLookPerSecond * dt);
+        var look = InputBindings.Look;
+        if (lx != 0f) f.AddAxis("Mouse X", lx * InputBindings.PadLookPerSecond * look.Stick * dt);
+        if (ly != 0f) f.AddAxis("Mouse Y", -ly * InputBindings.PadLookPerSecond * look.Stick * look.YSign * dt);
+        foreach (var (button, action) in InputBindings.PadMenuActions)
+            if (Down(button)) f.SetButton(action);
         foreach (var (button, key) in InputBindings.PadKeys)
             if (Down(button)) f.SetKey(key);
     }

@@ -8,6 +8,14 @@ internal sealed record ButtonBinding(string Action, Key[] Keys, int? MouseButton
 /// <summary>A movement axis: keys for -1 and +1, and a gamepad stick axis (up on a stick is negative, hence the flip).</summary>
 internal sealed record AxisBinding(string Axis, Key[] Negative, Key[] Positive, PadAxis? Pad = null, bool FlipPad = false);
 
+/// <summary>How the player's settings scale the look: mouse and stick apart, and whether up and down are swapped.</summary>
+internal readonly record struct LookTuning(float Mouse, float Stick, bool Invert)
+{
+    public static readonly LookTuning Default = new(1f, 1f, false);
+
+    public float YSign => Invert ? -1f : 1f;
+}
+
 /// <summary>
 /// The default controls, in one place (the README's table of keys follows this). The look axes
 /// "Mouse X"/"Mouse Y" come from the mouse and the right stick; "Mouse ScrollWheel" from the wheel,
@@ -63,6 +71,30 @@ internal static class InputBindings
         (PadButton.DpadDown, Key.Down),
         (PadButton.DpadLeft, Key.Left),
         (PadButton.DpadRight, Key.Right),
+    ];
+
+    /// <summary>The look speeds and inversion the player chose (set from the settings by the window).</summary>
+    public static LookTuning Look { get; set; } = LookTuning.Default;
+
+    /// <summary>A movement axis's two keys are bound as the axis name with these suffixes ("Horizontal-", "Horizontal+").</summary>
+    public const string NegativeSuffix = "-", PositiveSuffix = "+";
+
+    /// <summary>Defines every keyboard action with its default keys, so the player can rebind them.</summary>
+    public static void Define(KeyBindings bindings)
+    {
+        foreach (var a in Axes)
+        {
+            bindings.Define(a.Axis + NegativeSuffix, a.Negative);
+            bindings.Define(a.Axis + PositiveSuffix, a.Positive);
+        }
+        foreach (var b in Buttons) bindings.Define(b.Action, b.Keys);
+    }
+
+    /// <summary>The menus' actions on the gamepad: A presses the chosen control, B steps back (Enter and Escape on the keyboard).</summary>
+    public static readonly (PadButton Button, string Action)[] PadMenuActions =
+    [
+        (PadButton.South, "Submit"),
+        (PadButton.East, "Cancel"),
     ];
 
     /// <summary>Toggles fullscreen; handled by the window, still seen by the game as a key.</summary>

@@ -16,6 +16,14 @@ internal sealed class KeyboardMouseSource : IInputSource, IDisposable
     readonly HashSet<KeyboardKey> down = new();
     readonly X11ButtonPresses? presses = X11ButtonPresses.Open();
     static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    readonly KeyBindings bindings;
+
+    /// <summary>Reads the keys of each action from <paramref name="bindings"/>, defining the default controls there first.</summary>
+    public KeyboardMouseSource(KeyBindings bindings)
+    {
+        this.bindings = bindings;
+        InputBindings.Define(bindings);
+    }
 
     public void Poll(InputFrame f)
     {
@@ -50,7 +58,7 @@ internal sealed class KeyboardMouseSource : IInputSource, IDisposable
         {
             bool held = b.MouseButton is { } m && mouse[m];
             held |= b.Wheel && wheel != 0f;
-            foreach (var k in b.Keys) held |= down.Contains(KeyMap.ToRaylib(k));
+            foreach (var k in bindings.KeysOf(b.Action)) held |= down.Contains(KeyMap.ToRaylib(k));
             if (!held) continue;
             f.SetButton(b.Action);
             aiming |= b.Action == "Aim";
@@ -58,15 +66,16 @@ internal sealed class KeyboardMouseSource : IInputSource, IDisposable
         foreach (var a in InputBindings.Axes)
         {
             float v = 0f;
-            foreach (var k in a.Negative) if (down.Contains(KeyMap.ToRaylib(k))) { v -= 1f; break; }
-            foreach (var k in a.Positive) if (down.Contains(KeyMap.ToRaylib(k))) { v += 1f; break; }
+            foreach (var k in bindings.KeysOf(a.Axis + InputBindings.NegativeSuffix)) if (down.Contains(KeyMap.ToRaylib(k))) { v -= 1f; break; }
+            foreach (var k in bindings.KeysOf(a.Axis + InputBindings.PositiveSuffix)) if (down.Contains(KeyMap.ToRaylib(k))) { v += 1f; break; }
             if (v != 0f) f.AddAxis(a.Axis, v);
         }
         if (delta != Vector2.Zero)
         {
-            float scale = InputBindings.MouseAxisPerPixel * (aiming ? InputBindings.AimedMouseBoost : 1f);
+            var look = InputBindings.Look;
+            float scale = InputBindings.MouseAxisPerPixel * look.Mouse * (aiming ? InputBindings.AimedMouseBoost : 1f);
             f.AddAxis("Mouse X", delta.X * scale);
-            f.AddAxis("Mouse Y", -delta.Y * scale);
+            f.AddAxis("Mouse Y", -delta.Y * scale * look.YSign);
         }
         if (wheel != 0f)
         {

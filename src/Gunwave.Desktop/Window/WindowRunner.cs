@@ -5,6 +5,7 @@ using Gunwave.Desktop.Rendering;
 using Gunwave.Desktop.Run;
 using Gunwave.Desktop.Ui;
 using Gunwave.Engine;
+using Gunwave.Game;
 using Raylib_cs;
 
 namespace Gunwave.Desktop.Window;
@@ -48,7 +49,7 @@ internal static class WindowRunner
         var ui = new UiRenderer(renderer.Gpu, fonts);
         var measurer = new FontTextMeasurer(fonts);
         var audio = new AudioOutput();
-        using var keyboardMouse = new KeyboardMouseSource();
+        using var keyboardMouse = new KeyboardMouseSource(world.Input.Bindings);
         try
         {
             world.Input.AddSource(keyboardMouse);
@@ -59,6 +60,13 @@ internal static class WindowRunner
             world.Module<UiModule>().TextMeasurer = measurer;
             WorldSetup.Installer(options)(world);
             FramePacing.Apply(world, options, window);
+            if (WorldSetup.RunsGame(options))
+            {
+                // the command line's --fullscreen wins over the saved choice for this run
+                if (options.Fullscreen) GameSettings.Current.fullscreen = true;
+                GameSettings.Subscribe(new DesktopSettings(window).Apply);
+                window.FullscreenToggled += on => GameSettings.Change(s => s.fullscreen = on);
+            }
             audio.Start(world);
             long? shotFrame = options.EffectiveScreenshotFrame;
             long lastFrame = Math.Min(options.Frames ?? long.MaxValue, shotFrame ?? long.MaxValue);

@@ -67,6 +67,9 @@ public sealed class InputSystem
         sources.Add(Scripted);
     }
 
+    /// <summary>The keys of each action, with the player's own choices (the program's keyboard reads them).</summary>
+    public KeyBindings Bindings { get; } = new();
+
     /// <summary>The test and bot source, always present.</summary>
     public ScriptedInput Scripted { get; }
 

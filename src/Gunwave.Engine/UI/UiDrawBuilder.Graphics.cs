@@ -15,7 +15,8 @@ internal sealed partial class UiDrawBuilder
         if (img.FillMethod != UiFillMethod.None && f <= 0f) return;
         float radius = img.Shape == UiShape.RoundedRectangle ? img.CornerRadius * k : 0f;
         bool plain = img.Icon == UiIcon.None && img.Texture is null;
-        if (!partial) Body(img, box, color, radius);
+        if (color.A <= 0.001f) { }
+        else if (!partial) Body(img, box, color, radius);
         else if (img.FillMethod == UiFillMethod.Radial && plain && img.Shape == UiShape.Circle)
         {
             var (a0, a1) = Sweep(f, img.FillClockwise);
@@ -37,7 +38,7 @@ internal sealed partial class UiDrawBuilder
         if (img.OutlineWidth > 0f && img.Icon == UiIcon.None)
         {
             var oc = img.OutlineColor;
-            oc.A *= color.A / MathF.Max(img.Color.A, 1e-3f);
+            oc.A *= Fade;
             float w = img.OutlineWidth * k;
             if (img.Shape == UiShape.Circle) Ellipse(box, oc, w);
             else Rect(box, oc, radius, w);

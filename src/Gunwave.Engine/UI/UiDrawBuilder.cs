@@ -45,6 +45,9 @@ internal sealed partial class UiDrawBuilder
 
     public RectF? CurrentClip => clip;
 
+    /// <summary>How faded the graphic being emitted is (its group's alpha and state tint), for parts drawn in colours of their own.</summary>
+    public float Fade { get; private set; } = 1f;
+
     public void Graphic(UiGraphic g, UiRect r, float alpha, RectF? clipRect)
     {
         var screenBox = r.localRect.Transformed(r.toScreen);
@@ -53,7 +56,9 @@ internal sealed partial class UiDrawBuilder
         if (!new RectF(0, 0, List.ScreenSize.X, List.ScreenSize.Y).Overlaps(screenBox)) return;
         var color = g.Color * g.stateTint;
         color.A *= alpha;
-        if (color.A <= 0.001f) return;
+        Fade = g.stateTint.A * alpha;
+        // a clear image may still carry an outline (a highlight frame)
+        if (color.A <= 0.001f && (g is not UiImage { OutlineWidth: > 0f } || Fade <= 0.001f)) return;
         source = g.GameObject;
         g.Emit(this, r, color);
         source = null;
@@ -89,6 +94,16 @@ internal sealed partial class UiDrawBuilder
         c.Transform = transformed ? transform : Matrix3x2.Identity;
         c.Source = source;
         List.commands.Add(c);
+    }
+
+    /// <summary>A frame <paramref name="width"/> pixels wide just outside an element, unclipped (the focus ring).</summary>
+    public void Frame(UiRect r, Color c, float width)
+    {
+        SetClip(null);
+        var box = Prepare(r);
+        source = r.GameObject;
+        Rect(new RectF(box.X - width, box.Y - width, box.Width + 2f * width, box.Height + 2f * width), c, 10f, width);
+        source = null;
     }
 
     public void Rect(RectF r, Color c, float radius = 0f, float thickness = 0f)

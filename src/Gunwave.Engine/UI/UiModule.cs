@@ -42,6 +42,15 @@ public sealed class UiModule : WorldModule
     /// <summary>Input actions that press the control selected with the keyboard or pad, besides Enter and Space.</summary>
     public List<string> SubmitActions { get; } = new() { "Submit" };
 
+    /// <summary>The axes that move the selection like the arrows (horizontal, vertical; up positive); empty names for none.</summary>
+    public (string Horizontal, string Vertical) NavigationAxes { get; set; } = ("Horizontal", "Vertical");
+
+    /// <summary>The frame drawn around the control chosen with the keyboard or pad, so the player sees where Enter goes; clear for none.</summary>
+    public Color FocusRingColor { get; set; } = new(1f, 0.85f, 0.35f);
+
+    /// <summary>Width of the focus frame in screen pixels.</summary>
+    public float FocusRingWidth { get; set; } = 4f;
+
     /// <summary>The control chosen with the arrows (keyboard or a gamepad's pad), if any.</summary>
     public UiSelectable? Selected => navigator.Selected;
 
@@ -96,8 +105,16 @@ public sealed class UiModule : WorldModule
         Pass++;
         draw.Begin(World.Clock.FrameCount, World.Input.ScreenSize);
         layout.Run(this, draw);
+        FocusRing();
         draw.End();
         return draw.List;
+    }
+
+    // Drawn last, over everything: the selected control is never under a popup (see the navigator).
+    void FocusRing()
+    {
+        if (Selected is not { } s || FocusRingColor.A <= 0f || s.GetComponent<UiRect>() is not { } r || r.pass != Pass) return;
+        draw.Frame(r, FocusRingColor, FocusRingWidth);
     }
 
     /// <summary>What the pointer would hit at a screen point: the topmost raycast graphic and the control that takes it.</summary>

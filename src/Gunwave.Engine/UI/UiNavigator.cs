@@ -6,7 +6,8 @@ namespace Gunwave.Engine;
 /// Moving through the controls without the pointer (keyboard arrows, a gamepad's pad): an arrow
 /// selects the nearest visible, interactable, uncovered control that way (the top left one when
 /// nothing is selected yet), Enter or Space (or one of <see cref="UiModule.SubmitActions"/>)
-/// presses it, and a selected slider takes Left/Right itself. Off while the cursor is locked for
+/// presses it, and a selected slider takes Left/Right itself. The navigation axes (a gamepad's
+/// stick, WASD) move as the arrows do, once each time they are pushed over. Off while the cursor is locked for
 /// mouse-look or a text field has the keyboard; moving the mouse hands over to the pointer.
 /// </summary>
 internal sealed class UiNavigator(UiModule ui)
@@ -15,6 +16,10 @@ internal sealed class UiNavigator(UiModule ui)
 
     UiSelectable? selected;
     Vector2 lastMouse;
+    Vector2 lastStick;
+
+    /// <summary>How far a stick must go over to count as one arrow press.</summary>
+    public const float StickThreshold = 0.5f;
 
     public UiSelectable? Selected => selected is { IsDestroyed: false } s ? s : null;
 
@@ -23,19 +28,49 @@ internal sealed class UiNavigator(UiModule ui)
         bool mouseMoved = input.MousePosition != lastMouse || input.MouseDelta != Vector2.Zero;
         lastMouse = input.MousePosition;
         if (selected is not null && (!Usable(selected) || mouseMoved || input.CursorLocked || ui.Focused is not null)) Select(null);
+        var stick = Stick(input);
+        var stickDir = StickPress(lastStick, stick);
+        lastStick = stick;
         if (input.CursorLocked || ui.Focused is not null) return;
 
         foreach (var (key, dir) in Arrows)
         {
             if (!input.GetKeyDown(key)) continue;
-            if (selected is UiSlider s && Along(s, dir) is { } step) s.Value += step;
-            else Select(selected is null ? First() : Next(selected, dir) ?? selected);
+            Move(dir);
+            return;
+        }
+        if (stickDir is { } d)
+        {
+            Move(d);
             return;
         }
         if (selected is null) return;
         bool submit = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
         foreach (var a in ui.SubmitActions) submit |= input.GetButtonDown(a);
         if (submit) selected.Submit();
+    }
+
+    void Move(Vector2 dir)
+    {
+        if (selected is UiSlider s && Along(s, dir) is { } step) s.Value += step;
+        else Select(selected is null ? First() : Next(selected, dir) ?? selected);
+    }
+
+    // The navigation axes as a stick: x right, y down (the axes count up as positive).
+    Vector2 Stick(InputSystem input)
+    {
+        var (h, v) = ui.NavigationAxes;
+        return h.Length == 0 ? Vector2.Zero : new Vector2(input.GetAxis(h), -input.GetAxis(v));
+    }
+
+    /// <summary>The way a stick was just pushed over the threshold, one axis at a time (the stronger), or null.</summary>
+    internal static Vector2? StickPress(Vector2 before, Vector2 now)
+    {
+        bool x = MathF.Abs(now.X) >= StickThreshold && MathF.Abs(before.X) < StickThreshold;
+        bool y = MathF.Abs(now.Y) >= StickThreshold && MathF.Abs(before.Y) < StickThreshold;
+        if (x && (!y || MathF.Abs(now.X) >= MathF.Abs(now.Y))) return new Vector2(MathF.Sign(now.X), 0f);
+        if (y) return new Vector2(0f, MathF.Sign(now.Y));
+        return null;
     }
 
     /// <summary>How much an arrow moves a selected slider, or null when the arrow is across it.</summary>

@@ -20,6 +20,7 @@ public static class StartScene
         var gm = root.AddComponent<GameManager>();
         var sounds = root.AddComponent<SoundsManager>();
         root.AddComponent<DB>();
+        root.AddComponent<SettingsApplier>();
         var icons = root.AddComponent<AdIconHandler>();
         gm.storePagePrefix = links.storePagePrefix;
         icons.icons = PromoIcons.Load();

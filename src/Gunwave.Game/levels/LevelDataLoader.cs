@@ -63,7 +63,7 @@ public static class LevelDataLoader
         return data;
     }
 
-    /// <summary>Writes the level's health into the player and its health and bullet damage into each enemy template.</summary>
+    /// <summary>Writes the level's health into the player and its health and bullet damage (scaled by the difficulty) into each enemy template.</summary>
     public static void Apply(LevelsData data, GameObject? player)
     {
         if (player is not null && player.GetComponent<playercontroller>() is { } body)
@@ -77,7 +77,7 @@ public static class LevelDataLoader
             var bullet = template.GetComponentInChildren<GunScript>(true)?.bulletObject?.GetComponent<BulletScript>();
             // a gun whose bullet is not a bullet leaves the whole template as it was authored
             if (bullet is null) continue;
-            bullet.damage = data.enemyBulletDamage;
+            bullet.damage = DifficultyScale.Damage(data.enemyBulletDamage, data.PlayerHealth, DifficultyScale.Current);
             var health = template.GetComponentInChildren<HealthScript>(true);
             if (health is not null) health.health = data.EnemyHealth;
         }

@@ -18,7 +18,7 @@ public sealed class weaponinventary : Behaviour
 
     protected override void Start()
     {
-        primaryweapon = (GameProfile.Current?.LastSelectedVehicle ?? 0) + 1;
+        primaryweapon = WeaponCatalog.WeaponOfGun(GunInHand.Of(GameProfile.Current));
         secondaryweapon = SecondaryIndex;
         Show(PrimaryGunsIcon, primaryweapon);
         Show(SecondaryGunsIcon, secondaryweapon);

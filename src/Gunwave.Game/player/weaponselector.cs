@@ -47,7 +47,7 @@ public sealed partial class weaponselector : Behaviour
             if (w is not null) w.GameObject.SetActive(false);
         grenade = 10;
         canswitch = true;
-        currentWeapon = (GameProfile.Current?.LastSelectedVehicle ?? 0) + 1;
+        currentWeapon = WeaponCatalog.WeaponOfGun(GunInHand.Of(GameProfile.Current));
         HaveWeapons = new bool[Weapons.Length];
         Array.Fill(HaveWeapons, true);
         if (WeaponsAmmo.Length == 0) WeaponsAmmo = new int[Weapons.Length];

@@ -13,7 +13,7 @@ public sealed class GameSettings
 {
     public const string StoreKey = "Settings";
 
-    public float fieldOfView = 70f;
+    public float fieldOfView = 65f;
     public bool invertLook;
     public float mouseSensitivity = 1f;
     public float stickSensitivity = 1f;
@@ -73,7 +73,7 @@ public sealed class GameSettings
     /// <summary>Keeps every value inside what the game can show and play.</summary>
     public void Clamp()
     {
-        fieldOfView = Math.Clamp(Finite(fieldOfView, 70f), FieldOfViewRange.Min, FieldOfViewRange.Max);
+        fieldOfView = Math.Clamp(Finite(fieldOfView, 65f), FieldOfViewRange.Min, FieldOfViewRange.Max);
         mouseSensitivity = Math.Clamp(Finite(mouseSensitivity, 1f), SensitivityRange.Min, SensitivityRange.Max);
         stickSensitivity = Math.Clamp(Finite(stickSensitivity, 1f), SensitivityRange.Min, SensitivityRange.Max);
         hudScale = Math.Clamp(Finite(hudScale, 1f), HudScaleRange.Min, HudScaleRange.Max);

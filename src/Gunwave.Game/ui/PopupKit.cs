@@ -23,7 +23,12 @@ public static class PopupKit
     {
         var canvas = UiFactory.Canvas(name, sortOrder);
         var root = canvas.GameObject;
-        if (parent is not null) root.Transform.SetParent(parent, false);
+        if (parent is not null)
+        {
+            root.Transform.SetParent(parent, false);
+            // under another canvas the root is laid out like any element: it must cover the screen for its backdrop to
+            root.GetComponent<UiRect>()!.Stretch();
+        }
         UiFactory.Image(root.Transform, "Backdrop", Backdrop).Stretched();
         var size = cardSize ?? CardSize;
         var card = UiFactory.Image(root.Transform, "Card", Card, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Center, Vector2.Zero, size);

@@ -82,4 +82,60 @@ public class NavigationTests
         Assert.False(field.IsFocused);
         Assert.Equal(["Ava"], ended);
     }
+
+    [Fact]
+    public void A_stick_pushed_over_moves_once_like_an_arrow_and_the_chosen_control_is_framed()
+    {
+        using var host = UiTestKit.Host();
+        var canvas = UiFactory.Canvas();
+        var log = new List<string>();
+        var left = UiTestKit.CountingButton(canvas.Transform, "L", new Vector2(-300, 0), new Vector2(200, 100), log);
+        var right = UiTestKit.CountingButton(canvas.Transform, "R", new Vector2(300, 0), new Vector2(200, 100), log);
+        host.Step();
+        var ui = host.Ui();
+        Assert.DoesNotContain(ui.BuildDrawList().Commands, c => c.Thickness > 0f);
+
+        host.Input.SetAxis("Horizontal", 0.9f);   // nothing chosen yet: the top left one
+        host.Step();
+        Assert.Same(left, ui.Selected);
+        host.Step(10);                           // held over: no more moves
+        Assert.Same(left, ui.Selected);
+        host.Input.SetAxis("Horizontal", 0f);
+        host.Step();
+        host.Input.SetAxis("Horizontal", 0.9f);
+        host.Step();
+        Assert.Same(right, ui.Selected);
+
+        var frame = ui.BuildDrawList().From(right.GameObject).Single(c => c.Thickness > 0f);
+        var box = right.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(frame.Rect.X < box.X && frame.Rect.XMax > box.XMax, "the frame goes round the chosen button");
+        Assert.Equal(ui.FocusRingColor, frame.Color);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0.9f, 0f, 1f, 0f)]
+    [InlineData(0f, 0f, -0.6f, 0f, -1f, 0f)]
+    [InlineData(0f, 0f, 0.2f, 0.8f, 0f, 1f)]
+    [InlineData(0f, 0f, 0.7f, -0.9f, 0f, -1f)]
+    [InlineData(0.9f, 0f, 0.9f, 0f, 0f, 0f)]   // still held: no new press
+    [InlineData(0f, 0f, 0.4f, 0.3f, 0f, 0f)]   // not far enough
+    public void The_stick_counts_one_press_each_way_it_is_pushed_over(float bx, float by, float nx, float ny, float ex, float ey)
+    {
+        var got = UiNavigator.StickPress(new Vector2(bx, by), new Vector2(nx, ny));
+        Assert.Equal(ex == 0f && ey == 0f ? null : new Vector2(ex, ey), got);
+    }
+
+    [Fact]
+    public void A_clear_image_with_an_outline_draws_its_frame()
+    {
+        using var host = UiTestKit.Host();
+        var canvas = UiFactory.Canvas();
+        var mark = UiFactory.Image(canvas.Transform, "Mark", Color.Clear).Placed(UiFactory.Anchor.Center, Vector2.Zero, new Vector2(200, 100));
+        mark.OutlineWidth = 6f;
+        mark.OutlineColor = Color.White;
+        var drawn = host.Ui().BuildDrawList().From(mark.GameObject).ToList();
+        Assert.Single(drawn);
+        Assert.True(drawn[0].Thickness > 0f);
+        Assert.Equal(1f, drawn[0].Color.A, 3);
+    }
 }

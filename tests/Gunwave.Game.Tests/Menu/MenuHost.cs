@@ -10,9 +10,9 @@ internal static class MenuHost
     public const string Levels = "MenuCanvas/LevelSelection";
     public const string Guns = "MenuCanvas/GunSelection";
 
-    public static GameHost Open(Action<Prefs_Data>? shape = null, Action<World>? before = null)
+    public static GameHost Open(Action<Prefs_Data>? shape = null, Action<World>? before = null, string? dataDir = null)
     {
-        var host = GameTest.Start(before: w =>
+        var host = GameTest.Start(dataDirectory: dataDir, before: w =>
         {
             before?.Invoke(w);
             StoredKeys.SetInt(DB.FirstRunKey, 1);

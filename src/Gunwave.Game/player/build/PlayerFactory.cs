@@ -49,7 +49,7 @@ public static class PlayerFactory
         camObj.GameObject.Tag = "MainCamera";
         camObj.LocalPosition = new Vector3(0f, 1.75f, 0f);
         var camera = camObj.GameObject.AddComponent<Camera>();
-        camera.FieldOfView = MainFieldOfView;
+        camera.FieldOfView = SettingsApplier.RestingFieldOfView;
         camera.NearClip = 0.05f;
         camera.FarClip = 400f;
         camObj.GameObject.AddComponent<AudioListener>();

@@ -31,6 +31,7 @@ public sealed class PlayerHud
     public static PlayerHud Build()
     {
         var canvas = UiFactory.Canvas(CanvasName, 5);
+        HudScale.Apply(canvas);
         var root = canvas.Transform;
 
         var flash = UiFactory.Image(root, "PainFlash", new Color(0.8f, 0.05f, 0.03f, 0f)).Stretched();

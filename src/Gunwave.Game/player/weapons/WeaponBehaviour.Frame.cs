@@ -26,7 +26,9 @@ public abstract partial class WeaponBehaviour
     protected void FieldOfViewStep()
     {
         float k = 2f * Time.DeltaTime;
-        if (Camera.Main is { } main) main.FieldOfView = Mathx.Lerp(main.FieldOfView, nextField, k);
+        // at rest the view opens to the player's chosen width; aiming and scopes keep their own
+        float target = nextField == normalFOV ? SettingsApplier.RestingFieldOfView : nextField;
+        if (Camera.Main is { } main) main.FieldOfView = Mathx.Lerp(main.FieldOfView, target, k);
         if (weaponcamera is not null) weaponcamera.FieldOfView = Mathx.Lerp(weaponcamera.FieldOfView, weaponnextfield, k);
     }
 

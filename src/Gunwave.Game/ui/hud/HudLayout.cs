@@ -19,6 +19,7 @@ public static partial class HudLayout
     public static HUDListner Build(PlayerRefs? player)
     {
         var canvas = UiFactory.Canvas(CanvasName, 6);
+        HudScale.Apply(canvas);
         var root = canvas.Transform;
         var hud = canvas.GameObject.AddComponent<HUDListner>();
         hud.canvasGroup = canvas.GameObject.AddComponent<UiCanvasGroup>();

@@ -37,6 +37,8 @@ public static class LevelSelectionLayout
         var row = UiFactory.ScrollView(screen.Transform, "Row", horizontal: true, new Vector2(1400f, 340f), spacing: listner.tileSpacing).Placed(UiFactory.Anchor.Center, new Vector2(0f, -80f), new Vector2(1400f, 340f));
         row.Viewport!.GetComponent<UiImage>()!.Color = new Color(0f, 0f, 0f, 0.35f);
         listner.content = row.Content!.Transform;
+        // room for the selected tile's frame at the ends of the row
+        row.Content!.GetComponent<UiLinearLayout>()!.Padding = new UiPadding(12f, 12f, 0f, 0f);
         listner.makeTile = Tile;
         int count = Toolbox.DB.Prefs.TryGetChapter(Toolbox.DB.Prefs.LastSelectedGameMode, Toolbox.DB.Prefs.LastSelectedchapter_of_gamemode)?.levelUnlocked.Length ?? 10;
         for (int k = 0; k < Math.Max(count, 10); k++) Tile(listner.content, k);
@@ -53,7 +55,7 @@ public static class LevelSelectionLayout
         var root = UiFactory.Rect(content, "Level" + k.ToString(CultureInfo.InvariantCulture), new Vector2(230f, 300f));
         var b = root.GameObject.AddComponent<LevelButtonListner>();
 
-        var mark = UiFactory.Image(root.Transform, "Selected", Color.Clear, UiShape.RoundedRectangle).Stretched(-8f, -8f, -8f, -8f);
+        var mark = UiFactory.Image(root.Transform, "Selected", new Color(1f, 1f, 1f, 0.05f), UiShape.RoundedRectangle).Stretched(-8f, -8f, -8f, -8f);
         mark.OutlineWidth = 6f;
         mark.OutlineColor = Color.White;
         mark.RaycastTarget = false;
@@ -84,6 +86,7 @@ public static class LevelSelectionLayout
 
         var video = UiFactory.Button(root.Transform, "WatchVideo", "Unlock", null, new Vector2(190f, 64f)).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, 16f), new Vector2(190f, 64f));
         PopupKit.Readable(video);
+        video.GetComponentInChildren<UiText>(includeInactive: true)!.Rect.Stretch(44f, 10f, 6f, 6f);
         video.OnClick.AddCall(b, nameof(LevelButtonListner.OnPress_WatchVideo));
         UiFactory.Icon(video.Transform, "Icon", UiIcon.Play, Color.White, 30f).Placed(UiFactory.Anchor.Left, new Vector2(14f, 0f), new Vector2(30f, 30f));
         b.watchVideoUnlockBtn = video.GameObject;

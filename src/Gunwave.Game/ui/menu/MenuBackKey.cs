@@ -14,7 +14,7 @@ public sealed class MenuBackKey : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetButtonDown(CancelAction)) return;
-        if (World.Current?.TryModule<UiModule>() is not { } ui || ui.Focused is not null) return;
+        if (World.Current?.TryModule<UiModule>() is not { } ui || ui.Focused is not null || KeyBindingsListner.AnyListening) return;
         ui.Refresh();
         // a popup's backdrop covers the screen below it, so only the top layer's button is uncovered
         foreach (var target in World.Current.FindAll<BackKeyTarget>())

@@ -51,13 +51,13 @@ public static class MenuBackdrop
         Part(root, "LampPost", PrimitiveType.Cylinder, new Vector3(2.2f, 1.6f, 1.2f), new Vector3(0.12f, 1.6f, 0.12f), new Color(0.2f, 0.2f, 0.22f), RangeTextures.Metal);
 
         var character = new GameObject("CharacterSpot").Transform;
-        character.Position = new Vector3(0.55f, 0f, 0.6f);
+        character.Position = new Vector3(1.25f, 0f, 1.6f);
         character.Rotation = Quat.Euler(0f, 200f, 0f);
 
         // the gun turns in front of the soldier, at the camera's eye line
         var gun = new GameObject("GunSpot");
-        gun.Transform.Position = new Vector3(-0.35f, 1.15f, -2.1f);
-        gun.Transform.LocalScale = new Vector3(1.5f);
+        gun.Transform.Position = new Vector3(0f, 1.2f, -2f);
+        gun.Transform.LocalScale = new Vector3(1.1f);
         gun.AddComponent<ModelTurntable>();
         gun.SetActive(false);
         return (gun.Transform, character);

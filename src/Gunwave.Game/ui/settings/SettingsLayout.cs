@@ -11,7 +11,7 @@ namespace Gunwave.Game;
 public static class SettingsLayout
 {
     public static readonly Vector2 CardSize = new(1760f, 960f);
-    public const float RowHeight = 76f;
+    public const float RowHeight = 72f;
 
     public static GameObject Build(Transform parent, GameLinks links)
     {
@@ -42,16 +42,12 @@ public static class SettingsLayout
         {
             var b = MenuKit.Button(game.Transform, names[i] + "Button", names[i], s, methods[i], UiFactory.Anchor.TopLeft, new Vector2(330f + i * 170f, -row * RowHeight - 6f), new Vector2(155f, 64f), color: PopupKit.Secondary);
             b.GetComponentInChildren<UiText>(includeInactive: true)!.FontSize = 32f;
-            var mark = UiFactory.Image(b.Transform, "Selected", Color.Clear, UiShape.RoundedRectangle).Stretched();
-            mark.OutlineWidth = 5f;
-            mark.OutlineColor = MenuKit.Accent;
-            mark.RaycastTarget = false;
-            s.qualityMarks[i] = mark.GameObject;
+            s.qualityMarks[i] = DesktopSettingsLayout.Mark(b.Transform);
         }
 
-        DesktopSettingsLayout.Build(card, Column(card, "Desktop", new Vector2(910f, -120f)));
+        DesktopSettingsLayout.Build(card, Column(card, "Desktop", new Vector2(910f, -120f)), root.Transform);
 
-        var version = UiFactory.Text(card.Transform, "Version", "", 30f, MenuKit.Muted).Placed(UiFactory.Anchor.BottomLeft, new Vector2(50f, 50f), new Vector2(260f, 60f));
+        var version = UiFactory.Text(card.Transform, "Version", "", 30f, MenuKit.Muted).Placed(UiFactory.Anchor.BottomLeft, new Vector2(50f, 140f), new Vector2(260f, 50f));
         version.Alignment = UiAlign.MiddleLeft;
         s.versionTxt = version;
         Bottom(card, "PrivacyButton", "Privacy Policy", s, nameof(SettingsListner.OnPress_PrivacyPolicy), -560f);

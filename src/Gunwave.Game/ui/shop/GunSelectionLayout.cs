@@ -33,6 +33,7 @@ public static class GunSelectionLayout
     {
         var list = UiFactory.ScrollView(screen.Transform, "GunList", horizontal: false, new Vector2(540f, 640f), spacing: 10f).Placed(UiFactory.Anchor.TopLeft, new Vector2(80f, -260f), new Vector2(540f, 640f));
         list.Viewport!.GetComponent<UiImage>()!.Color = MenuKit.CardColor;
+        shop.gunList = list;
         var content = list.Content!;
         content.GetComponent<UiLinearLayout>()!.Padding = new UiPadding(10f);
         int guns = GunSelectionListner.GunCount;
@@ -45,7 +46,7 @@ public static class GunSelectionLayout
             var entry = UiFactory.Image(content.Transform, "Gun" + n.ToString(CultureInfo.InvariantCulture), MenuKit.TileColor, UiShape.RoundedRectangle, new Vector2(500f, 84f));
             entry.CornerRadius = 14f;
             entry.GameObject.AddComponent<UiButton>().OnClick.AddCall(shop, nameof(GunSelectionListner.ShowGun), n);
-            var hover = UiFactory.Image(entry.Transform, "Hover", Color.Clear, UiShape.RoundedRectangle).Stretched();
+            var hover = UiFactory.Image(entry.Transform, "Hover", new Color(1f, 1f, 1f, 0.05f), UiShape.RoundedRectangle).Stretched();
             hover.OutlineWidth = 5f;
             hover.OutlineColor = MenuKit.Accent;
             hover.RaycastTarget = false;
@@ -72,14 +73,14 @@ public static class GunSelectionLayout
 
     static void Centre(UiRect screen, GunSelectionListner shop)
     {
-        var name = UiFactory.Text(screen.Transform, "GunName", "", 60f).Placed(UiFactory.Anchor.Top, new Vector2(0f, -270f), new Vector2(620f, 80f));
+        var name = UiFactory.Text(screen.Transform, "GunName", "", 60f).Placed(UiFactory.Anchor.Top, new Vector2(-30f, -270f), new Vector2(560f, 80f));
         name.Bold = true;
         name.BestFit = true;
         name.MinFontSize = 36f;
         shop.gunNameTxt = name;
-        var prev = UiFactory.IconButton(screen.Transform, "PrevButton", UiIcon.ArrowLeft, null, 100f).Placed(UiFactory.Anchor.Center, new Vector2(-250f, 20f), new Vector2(100f, 100f));
+        var prev = UiFactory.IconButton(screen.Transform, "PrevButton", UiIcon.ArrowLeft, null, 100f).Placed(UiFactory.Anchor.Center, new Vector2(-280f, 20f), new Vector2(100f, 100f));
         prev.OnClick.AddCall(shop, nameof(GunSelectionListner.OnPress_Prev));
-        var next = UiFactory.IconButton(screen.Transform, "NextButton", UiIcon.Arrow, null, 100f).Placed(UiFactory.Anchor.Center, new Vector2(250f, 20f), new Vector2(100f, 100f));
+        var next = UiFactory.IconButton(screen.Transform, "NextButton", UiIcon.Arrow, null, 100f).Placed(UiFactory.Anchor.Center, new Vector2(220f, 20f), new Vector2(100f, 100f));
         next.OnClick.AddCall(shop, nameof(GunSelectionListner.OnPress_Next));
     }
 
@@ -143,7 +144,7 @@ public static class GunSelectionLayout
                 .Placed(UiFactory.Anchor.BottomLeft, new Vector2(n * 140f, 0f), new Vector2(124f, 124f));
             tile.GameObject.AddComponent<UiButton>().OnClick.AddCall(shop, nameof(GunSelectionListner.Show_character), n);
             UiFactory.Image(tile.Transform, "Kit", look.Shirt, UiShape.Circle).Placed(UiFactory.Anchor.Center, new Vector2(0f, 12f), new Vector2(64f, 64f)).RaycastTarget = false;
-            var hover = UiFactory.Image(tile.Transform, "Hover", Color.Clear, UiShape.RoundedRectangle).Stretched();
+            var hover = UiFactory.Image(tile.Transform, "Hover", new Color(1f, 1f, 1f, 0.05f), UiShape.RoundedRectangle).Stretched();
             hover.OutlineWidth = 5f;
             hover.OutlineColor = MenuKit.Accent;
             hover.RaycastTarget = false;

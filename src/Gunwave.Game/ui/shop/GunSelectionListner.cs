@@ -33,6 +33,9 @@ public partial class GunSelectionListner : Behaviour, IRewardListener
     public GunStatBars? stats;
     public GameObject? tryButton;
 
+    /// <summary>The gun list, scrolled to keep the displayed gun in view.</summary>
+    public UiScrollRect? gunList;
+
     static Prefs_Data P => Toolbox.DB.Prefs;
 
     /// <summary>How many guns the profile knows (the length of its gun ownership).</summary>
@@ -120,10 +123,29 @@ public partial class GunSelectionListner : Behaviour, IRewardListener
         }
         foreach (var h in GunButtonHover) h.SetActive(false);
         if (GunCost is not null && vehiclesData is not null) GunCost.Text = Price(vehiclesData.cost);
-        if (n >= 0 && n < GunButtonHover.Length) GunButtonHover[n].SetActive(true);
+        if (n >= 0 && n < GunButtonHover.Length)
+        {
+            GunButtonHover[n].SetActive(true);
+            KeepInView(GunButtonHover[n].Transform.Parent!.GetComponent<UiRect>());
+        }
         if (gunNameTxt is not null) gunNameTxt.Text = vehiclesData?.name is { Length: > 0 } name ? name : "Gun " + (n + 1);
         stats?.Show(WeaponCatalog.WeaponOfGun(n));
         SetButtonState(P.IsGunOwned(n));
+    }
+
+    // Scrolls the list the least that shows the whole entry.
+    void KeepInView(UiRect? entry)
+    {
+        if (gunList?.Content is not { } content || gunList.Viewport is not { } view || entry is null) return;
+        World.Current!.Module<UiModule>().Refresh();
+        var v = view.ScreenRect;
+        var e = entry.ScreenRect;
+        float k = v.Height / MathF.Max(1f, view.Size.Y); // screen pixels per canvas unit
+        if (k <= 0f) return;
+        float shift = 0f;
+        if (e.Y < v.Y) shift = (e.Y - v.Y) / k - 10f;
+        else if (e.YMax > v.YMax) shift = (e.YMax - v.YMax) / k + 10f;
+        if (shift != 0f) content.AnchoredPosition += new System.Numerics.Vector2(0f, shift);
     }
 
     public void SetButtonState(bool owned)

@@ -46,6 +46,9 @@ public partial class GunScript : Behaviour
     public float reloadSoundVolume = 1f;
     public float reloadTime = 2f;
     public float inaccuracy = 1f;
+
+    /// <summary>The aim's spread as fired: the authored spread widened or tightened by the difficulty.</summary>
+    public float EffectiveInaccuracy => inaccuracy * DifficultyScale.SpreadFactor(DifficultyScale.Current);
     public float maxFiringAngle = 10f;
     public float maxSecondaryFireAngle = 40f;
     public float timeBetweenLOSChecks = 2f;
