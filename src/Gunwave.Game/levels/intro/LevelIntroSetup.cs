@@ -2,7 +2,7 @@ using Gunwave.Engine;
 
 namespace Gunwave.Game;
 
-/// <summary>Makes the level's intro when the level wakes, after its objective handler has loaded the level's data.</summary>
+/// <summary>Makes the level's intro and its objective chain when the level wakes, after its objective handler has loaded the level's data.</summary>
 public sealed class LevelIntroSetup : Behaviour
 {
     [NonCloned] public BuiltLevel? built;
@@ -12,5 +12,6 @@ public sealed class LevelIntroSetup : Behaviour
     {
         if (built is null || player is null || Toolbox.ObjectiveHandler is not { } handler) return;
         LevelIntros.Make(built, player, handler);
+        MissionChains.Make(built.WaypointGroups, handler.level);
     }
 }
