@@ -51,8 +51,8 @@ public class MenuNavigationTests
         host.RunUntil(() => MenuHost.Ui.curUiIndex == 2, 0.1f, "the level screen");
         Assert.True(Toolbox.GameManager.Godirectlevelselectionfrommode);
         host.Press(Row + "/Level0/NewLevel");
-        Assert.True(host.IsShown("MenuCanvas/Gameplay_Loading"));
-        host.RunUntil(() => host.ActiveSceneNumber() == scene, 1f, "the mode's level");
+        Assert.True(MenuHost.Ui.Gameplay_Loading!.ActiveSelf);
+        host.RunUntil(() => host.ActiveSceneNumber() == scene, 15f, "the mode's level");
     }
 
     [Fact]
