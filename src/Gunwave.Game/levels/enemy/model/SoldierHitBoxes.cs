@@ -4,24 +4,18 @@ using Gunwave.Engine;
 namespace Gunwave.Game;
 
 /// <summary>
-/// Puts hit boxes on a soldier's bones: the head (a head shot), the chest and hips, the arms and
-/// the legs. They ride the animated bones, sit on the enemy layer and are tagged "HitBox".
+/// Puts hit boxes on a soldier's bones: the head (a head shot), the torso and the legs. They ride the animated bones, sit on the enemy layer and are tagged "HitBox".
 /// </summary>
 public static class SoldierHitBoxes
 {
     public static void Add(HumanoidRig rig, HealthScript health, float headMultiplier, float limbMultiplier)
     {
-        Sphere(rig.Head, "Head", new Vector3(0f, 0.1f, 0f), 0.135f, health, headMultiplier, head: true);
-        Box(rig.Chest, "Chest", new Vector3(0f, 0.06f, 0f), new Vector3(0.42f, 0.36f, 0.26f), health);
-        Box(rig.Hips, "Hips", new Vector3(0f, 0.06f, 0f), new Vector3(0.36f, 0.28f, 0.24f), health);
-        Limb(rig.UpperArmL, "UpperArm.L", (HumanoidSkeleton.UpperArm, 0.065f), health, limbMultiplier);
-        Limb(rig.UpperArmR, "UpperArm.R", (HumanoidSkeleton.UpperArm, 0.065f), health, limbMultiplier);
-        Limb(rig.LowerArmL, "LowerArm.L", (HumanoidSkeleton.LowerArm + 0.06f, 0.055f), health, limbMultiplier);
-        Limb(rig.LowerArmR, "LowerArm.R", (HumanoidSkeleton.LowerArm + 0.06f, 0.055f), health, limbMultiplier);
-        Limb(rig.UpperLegL, "UpperLeg.L", (HumanoidSkeleton.UpperLeg, 0.085f), health, limbMultiplier);
-        Limb(rig.UpperLegR, "UpperLeg.R", (HumanoidSkeleton.UpperLeg, 0.085f), health, limbMultiplier);
-        Limb(rig.LowerLegL, "LowerLeg.L", (HumanoidSkeleton.LowerLeg, 0.07f), health, limbMultiplier);
-        Limb(rig.LowerLegR, "LowerLeg.R", (HumanoidSkeleton.LowerLeg, 0.07f), health, limbMultiplier);
+        // Few and large: every hit box is a moving collider the physics keeps up to date each step,
+        // so the arms (held in front of the chest) are left to the torso box and each leg is one capsule.
+        Sphere(rig.Head, "Head", new Vector3(0f, 0.1f, 0.01f), 0.14f, health, headMultiplier, head: true);
+        Box(rig.Spine, "Torso", new Vector3(0f, 0.14f, 0.02f), new Vector3(0.46f, 0.66f, 0.34f), health);
+        Limb(rig.UpperLegL, "Leg.L", (HumanoidSkeleton.UpperLeg + HumanoidSkeleton.LowerLeg, 0.095f), health, limbMultiplier);
+        Limb(rig.UpperLegR, "Leg.R", (HumanoidSkeleton.UpperLeg + HumanoidSkeleton.LowerLeg, 0.095f), health, limbMultiplier);
     }
 
     static HitBox Part(Transform? bone, string name, HealthScript health, float multiplier, bool head)
@@ -54,7 +48,7 @@ public static class SoldierHitBoxes
         var c = Part(bone, name, health, multiplier, false).GameObject.AddComponent<CapsuleCollider>();
         c.Direction = CapsuleAxis.Y;
         c.Radius = shape.radius;
-        c.Height = shape.length + 2f * shape.radius * 0.5f;
+        c.Height = shape.length + shape.radius;
         c.Center = new Vector3(0f, -shape.length * 0.5f, 0f);
     }
 }
