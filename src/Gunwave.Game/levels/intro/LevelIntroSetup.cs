@@ -2,7 +2,7 @@ using Gunwave.Engine;
 
 namespace Gunwave.Game;
 
-/// <summary>Makes the level's intro and its objective chain when the level wakes, after its objective handler has loaded the level's data.</summary>
+/// <summary>Makes the level's intro, its objective chain and its shared move points when the level wakes, after its objective handler has loaded the level's data.</summary>
 public sealed class LevelIntroSetup : Behaviour
 {
     [NonCloned] public BuiltLevel? built;
@@ -13,5 +13,6 @@ public sealed class LevelIntroSetup : Behaviour
         if (built is null || player is null || Toolbox.ObjectiveHandler is not { } handler) return;
         LevelIntros.Make(built, player, handler);
         MissionChains.Make(built.WaypointGroups, handler.level);
+        MovePointAssigner_Helli.Build(built.WaypointGroups);
     }
 }

@@ -2,7 +2,7 @@ using Gunwave.Engine;
 
 namespace Gunwave.Game;
 
-/// <summary>The training scene's controller: reports the level start, and takes the player back to the menu (the Back key).</summary>
+/// <summary>The training scene's controller: reports the level start and shows the top banner, and takes the player back to the menu past an interstitial (the Back key).</summary>
 public sealed class Trainingmode : Behaviour
 {
     protected override void Awake()
@@ -16,6 +16,8 @@ public sealed class Trainingmode : Behaviour
         int level = p.TryGetChapter(p.LastSelectedGameMode, chapter) is { levelUnlocked.Length: > 0 } ? p.Get_LastSelectedLevelOfCurrentGameMode() : 0;
         gm.Analytics_ProgressionEvent_Start(mode, chapter, level);
         gm.FBAnalytic_EventLevel_Started(mode, chapter, level);
+        if (!AdRequests.Available) GameAnalytics.NewErrorEvent(ErrorSeverity.Info, "AdsManager Instance Not Found!");
+        else AdRequests.SmallBanner(BannerPosition.Top);
     }
 
     protected override void Update()
@@ -26,6 +28,12 @@ public sealed class Trainingmode : Behaviour
     public void Go_Back_Main()
     {
         if (!Toolbox.IsReady) return;
+        if (AdRequests.Available) AdRequests.Interstitial();
+        else
+        {
+            GameAnalytics.NewErrorEvent(ErrorSeverity.Info, "Trainingmode AdsManager Instance Not Found!");
+            Toolbox.GameManager.Back_to_mainmenu = false;
+        }
         var s = Toolbox.Soundmanager;
         s.PlaySound(s.GameUIclicks);
         Toolbox.GameManager.Load_MenuScene(0f);
