@@ -18,6 +18,7 @@ internal sealed class BenchFighter : Behaviour
     public GameObject? Flash;
 
     Animator? animator;
+    GameObject? flash;
     Transform? muzzle;
     Vector3 home, side;
     float phase, nextBurst, nextCrouch;
@@ -88,11 +89,10 @@ internal sealed class BenchFighter : Behaviour
         nextShot = 0.11f;
         shotsLeft--;
         animator?.SetTrigger(HumanoidParams.Fire);
-        if (Flash is not null && muzzle is not null)
-        {
-            var f = GameObject.Instantiate(Flash, muzzle.Position, muzzle.Rotation);
-            f.SetActive(true);
-            Destroy(f, 0.3f);
-        }
+        if (Flash is null || muzzle is null) return;
+        // one flash per soldier, shown afresh at each shot (showing it sets it off)
+        flash ??= GameObject.Instantiate(Flash, muzzle);
+        flash.SetActive(false);
+        flash.SetActive(true);
     }
 }

@@ -66,10 +66,10 @@ internal sealed class RigBatcher
     public float FarDistance = 25f;
 
     /// <summary>Renderers that belong to no body: drawn one by one.</summary>
-    public IReadOnlyList<MeshRenderer> Loose => loose;
+    public List<MeshRenderer> Loose => loose;
 
     /// <summary>The bodies seen this frame.</summary>
-    public IReadOnlyList<Rig> Active => active;
+    public List<Rig> Active => active;
 
     public int Shapes => shapes.Values.Sum(l => l.Count);
 
@@ -79,8 +79,9 @@ internal sealed class RigBatcher
         frame++;
         loose.Clear();
         active.Clear();
-        foreach (var r in input)
+        for (int i = 0; i < input.Count; i++)
         {
+            var r = input[i];
             var rig = r.Material.Transparent || r.Mesh is null ? null : RigOf(r);
             if (rig is null)
             {

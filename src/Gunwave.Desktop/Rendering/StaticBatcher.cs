@@ -43,11 +43,12 @@ internal sealed class StaticBatcher
     readonly Dictionary<(Material, int, int), Batch> batches = new();
     readonly List<MeshRenderer> loose = new();
     long frame;
+    bool emptied;
 
     /// <summary>Renderers drawn one by one this frame (moving, transparent, not settled yet).</summary>
-    public IReadOnlyList<MeshRenderer> Loose => loose;
+    public List<MeshRenderer> Loose => loose;
 
-    public IEnumerable<Batch> Batches => batches.Values;
+    public Dictionary<(Material, int, int), Batch>.ValueCollection Batches => batches.Values;
 
     public int BatchedRenderers { get; private set; }
     public int Rebuilds { get; private set; }
@@ -59,8 +60,9 @@ internal sealed class StaticBatcher
         frame++;
         loose.Clear();
         int seen = 0;
-        foreach (var r in renderers)
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r.WeaponLayer || r.Mesh is null) continue;
             seen++;
             if (!tracked.TryGetValue(r, out var t))
@@ -90,7 +92,11 @@ internal sealed class StaticBatcher
         if (tracked.Count > seen) DropUnseen();
         foreach (var b in batches.Values)
             if (b.Dirty) Rebuild(b);
-        foreach (var key in batches.Where(p => p.Value.Members.Count == 0).Select(p => p.Key).ToList()) batches.Remove(key);
+        if (emptied)
+        {
+            emptied = false;
+            foreach (var key in batches.Where(p => p.Value.Members.Count == 0).Select(p => p.Key).ToList()) batches.Remove(key);
+        }
     }
 
     /// <summary>Whether the object or one of its parents has a body or an animator that moves it.</summary>
@@ -132,6 +138,7 @@ internal sealed class StaticBatcher
     {
         t.Batch!.Members.Remove(t);
         t.Batch.Dirty = true;
+        emptied |= t.Batch.Members.Count == 0;
         t.Batch = null;
         BatchedRenderers--;
     }

@@ -94,8 +94,9 @@ internal sealed class WorldRenderer : IDisposable
         End3D();
 
         weapon.Clear();
-        foreach (var r in registry.Renderers)
-            if (r.WeaponLayer && r.Mesh is not null) weapon.Add(r);
+        var all = registry.Renderers;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].WeaponLayer && all[i].Mesh is not null) weapon.Add(all[i]);
         var weaponCamera = WeaponCamera(registry);
         if (weaponCamera is not null && (weapon.Count > 0 || ParticleBillboards.AnyOnWeaponLayer(world)))
         {
@@ -120,6 +121,21 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>An opaque draw of this frame: merged still geometry (no renderer) or one renderer.</summary>
     readonly record struct Solid(float Distance, Gunwave.Engine.Mesh Mesh, Gunwave.Engine.Material Material, MeshRenderer? Renderer);
+
+    readonly FarthestFirst farthest = new();
+    readonly NearestLight nearestLight = new();
+
+    sealed class FarthestFirst : IComparer<MeshRenderer>
+    {
+        public Vector3 Eye;
+        public int Compare(MeshRenderer? a, MeshRenderer? b) => Vector3.DistanceSquared(b!.WorldBounds.Center, Eye).CompareTo(Vector3.DistanceSquared(a!.WorldBounds.Center, Eye));
+    }
+
+    sealed class NearestLight : IComparer<Light>
+    {
+        public Vector3 Eye;
+        public int Compare(Light? a, Light? b) => Vector3.DistanceSquared(a!.Transform.Position, Eye).CompareTo(Vector3.DistanceSquared(b!.Transform.Position, Eye));
+    }
 
     sealed class NearestFirst : IComparer<Solid>
     {
@@ -154,7 +170,8 @@ internal sealed class WorldRenderer : IDisposable
     void DrawTransparent(List<MeshRenderer> list, Vector3 eye)
     {
         if (list.Count == 0) return;
-        list.Sort((a, b) => Vector3.DistanceSquared(b.WorldBounds.Center, eye).CompareTo(Vector3.DistanceSquared(a.WorldBounds.Center, eye)));
+        farthest.Eye = eye;
+        list.Sort(farthest);
         Rlgl.DisableDepthMask();
         foreach (var r in list) Draw(r);
         Rlgl.EnableDepthMask();
@@ -189,8 +206,9 @@ internal sealed class WorldRenderer : IDisposable
     static Light? Sun(RenderRegistry registry)
     {
         Light? best = null;
-        foreach (var l in registry.Lights)
-            if (l.Kind == LightKind.Directional && (best is null || l.Intensity > best.Intensity)) best = l;
+        var lights = registry.Lights;
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i] is var l && l.Kind == LightKind.Directional && (best is null || l.Intensity > best.Intensity)) best = l;
         return best;
     }
 
@@ -199,17 +217,20 @@ internal sealed class WorldRenderer : IDisposable
     {
         points.Clear();
         if (max <= 0) return;
-        foreach (var l in registry.Lights)
-            if (l.Kind == LightKind.Point && l.Intensity > 0.001f) points.Add(l);
+        var lights = registry.Lights;
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i] is var l && l.Kind == LightKind.Point && l.Intensity > 0.001f) points.Add(l);
         if (points.Count <= max) return;
-        points.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
+        nearestLight.Eye = eye;
+        points.Sort(nearestLight);
         points.RemoveRange(max, points.Count - max);
     }
 
     static Camera? WeaponCamera(RenderRegistry registry)
     {
-        foreach (var c in registry.Cameras)
-            if (c.WeaponCamera) return c;
+        var cameras = registry.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].WeaponCamera) return cameras[i];
         return null;
     }
 
