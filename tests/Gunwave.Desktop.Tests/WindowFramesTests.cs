@@ -31,6 +31,22 @@ public class WindowFramesTests
     }
 
     [Fact]
+    public void A_level_built_in_steps_behind_a_loading_screen_reports_its_longest_step_as_the_load()
+    {
+        var w = new WindowFrames(start: 0);
+        long t = 0;
+        w.SceneStarted();                                   // the loading screen
+        w.EndFrame(1, 1, 1, t += Ms(30));
+        for (int i = 2; i <= 20; i++) w.EndFrame(i, 1, 1, t += Ms(i == 9 ? 250 : 40)); // build steps
+        w.SceneStarted();                                   // the level
+        w.EndFrame(21, 1, 1, t += Ms(120));
+        for (int i = 22; i <= 40; i++) w.EndFrame(i, 1, 1, t += Ms(16));
+        Assert.Equal(250, w.LongestLoadMs, 2);
+        Assert.Equal(19L, w.Count);
+        Assert.InRange(w.Summary().FrameMs.Max, 15.8, 16.2);
+    }
+
+    [Fact]
     public void A_run_that_builds_no_scene_counts_every_frame_and_no_load()
     {
         var w = new WindowFrames(start: 0);

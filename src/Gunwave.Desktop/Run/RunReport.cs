@@ -45,7 +45,7 @@ internal sealed record RunReport
     /// <summary>Seconds into the run at which the frames of play above begin: the level had been built (window runs).</summary>
     public double? PlayFromSecond { get; init; }
 
-    /// <summary>The longest frame that built a scene, in milliseconds (window runs).</summary>
+    /// <summary>The longest frame of the last load, in milliseconds: from the scene before (a loading screen) to the level's first frame (window runs).</summary>
     public double? LoadFrameMs { get; init; }
 
     /// <summary>Frames in which a scene was built behind the running one (a level behind its loading screen), and the longest of them in ms (window runs).</summary>

@@ -21,8 +21,13 @@ internal sealed class WindowFrames
     /// <summary>The longest frame of the run: milliseconds, frame number, seconds into the run, and whether it built a scene.</summary>
     public (double Ms, long Frame, double Second, bool Load) Longest { get; private set; }
 
-    /// <summary>The longest frame that built a scene (its load), in milliseconds.</summary>
+    /// <summary>
+    /// The longest frame of the last load, in milliseconds: the frame a scene started in and those
+    /// since the scene before it (a level built in steps behind a loading screen builds there).
+    /// </summary>
     public double LongestLoadMs { get; private set; }
+
+    double longestSinceScene;
 
     /// <summary>Frames during which a scene was being built in the background, and the longest of them (ms).</summary>
     public long LoadingFrames { get; private set; }
@@ -56,10 +61,12 @@ internal sealed class WindowFrames
             LoadingFrames++;
             LoadingLongestMs = Math.Max(LoadingLongestMs, ms);
         }
+        longestSinceScene = Math.Max(longestSinceScene, ms);
         if (sceneStarted)
         {
             sceneStarted = false;
-            LongestLoadMs = Math.Max(LongestLoadMs, ms);
+            LongestLoadMs = longestSinceScene;
+            longestSinceScene = 0;
             times = new FrameTimes();
             count = totalTicks = 0;
             drawCallSum = triangleSum = 0;
