@@ -123,6 +123,7 @@ internal static partial class WeaponAssembly
         if (at is null) return null;
         var flash = EffectPrefabs.MuzzleFlash(scale, weaponLayer: true);
         flash.Transform.SetParent(at, false);
+        MuzzleFlashCore.Add(flash.Transform, scale);
         return flash.Transform;
     }
 

@@ -89,7 +89,10 @@ public abstract partial class WeaponBehaviour
     static IEnumerator ShowFor(Transform part, float seconds)
     {
         ShowPart(part, true);
-        yield return Wait.Seconds(seconds);
+        // at least one drawn frame, however slow the frames are
+        yield return null;
+        float left = seconds - Time.DeltaTime;
+        if (left > 0f) yield return Wait.Seconds(left);
         ShowPart(part, false);
     }
 
