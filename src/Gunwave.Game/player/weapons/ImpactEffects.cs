@@ -6,12 +6,15 @@ namespace Gunwave.Game;
 /// <summary>
 /// The bullet-hit effects the casters put where a ray lands, one template per surface at
 /// "Prefabs/Impacts/{name}". The stock effects point along +Z; ours stand on their up axis, since
-/// the caster turns world up onto the surface normal. Hits that leave a mark get a small hole that
-/// stays a while after the dust settles.
+/// the caster turns world up onto the surface normal. Hits that leave a mark get a hole of their
+/// surface (<see cref="BulletMarks"/>) that stays a while after the dust settles and then fades.
 /// </summary>
 public static class ImpactEffects
 {
     public const string Folder = "Prefabs/Impacts/";
+
+    /// <summary>How long a bullet hole stays, the last seconds fading.</summary>
+    public const float MarkSeconds = 20f;
 
     /// <summary>Every impact template: its name, the stock effect it wraps, and whether it leaves a hole.</summary>
     public static readonly IReadOnlyList<(string Name, SurfaceKind Surface, bool Hole)> Kinds =
@@ -50,20 +53,9 @@ public static class ImpactEffects
         effect.Transform.LocalRotation = Quat.FromToRotation(Vector3.UnitZ, Vector3.UnitY);
         if (name == "glass") Tint(effect, new Color(0.85f, 0.93f, 1f, 0.9f));
         effect.SetActive(true);
-        if (hole)
-        {
-            var mark = new GameObject("Hole");
-            mark.Transform.SetParent(root.Transform, false);
-            mark.Transform.LocalPosition = new Vector3(0f, 0.004f, 0f);
-            mark.Transform.LocalScale = new Vector3(name == "glass" ? 0.09f : 0.05f, 0.002f, name == "glass" ? 0.09f : 0.05f);
-            var r = mark.AddComponent<MeshRenderer>();
-            r.Mesh = Primitives.Get(PrimitiveType.Cube);
-            r.Material = name == "glass"
-                ? new Material(new Color(0.9f, 0.95f, 1f, 0.6f)) { Name = "cracked glass", Transparent = true }
-                : new Material(new Color(0.06f, 0.05f, 0.05f)) { Name = "bullet hole" };
-            r.CastShadows = false;
-        }
-        root.AddComponent<ImpactLifetime>().seconds = hole ? 10f : 4f;
+        var life = root.AddComponent<ImpactLifetime>();
+        life.seconds = hole ? MarkSeconds : 4f;
+        if (hole) life.marks = BulletMarks.Add(root.Transform, name);
         root.SetActive(true);
         return root;
     }
