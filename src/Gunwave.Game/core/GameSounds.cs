@@ -63,8 +63,9 @@ public static class GameSounds
     static VoiceOver[] Lines(string prefix, int count, float volume, Transform owner)
     {
         var lines = new VoiceOver[count];
+        var captions = Subtitles.Load();
         for (int i = 0; i < count; i++)
-            lines[i] = new VoiceOver { Voice = Voice(prefix + i), volume = volume, source = Source($"Voice {prefix} {i}", owner) };
+            lines[i] = new VoiceOver { Voice = Voice(prefix + i), volume = volume, source = Source($"Voice {prefix} {i}", owner), subtitle = captions.GetValueOrDefault(prefix + i, "") };
         return lines;
     }
 

@@ -145,5 +145,6 @@ public sealed class SoundsManager : Behaviour
         line.source.Clip = line.Voice;
         line.source.Volume = line.volume;
         line.source.Play();
+        Subtitles.Say(line.subtitle, line.Voice.Length);
     }
 }

@@ -21,6 +21,10 @@ public class ContentCatalogValidationTests
         { "a link that is not a web address", "settings/links.json", "settings/links.json: field 'privacyPolicyUrl': 'file:///etc/passwd' is not an http or https address" },
         { "an icon without a store page", "settings/promo-icons.json", "settings/promo-icons.json: field 'icons[1].storeUrl': 'javascript:alert(1)' is not an http or https address" },
         { "a sound that is not a sound", "audio/voice/letsgo.wav", "audio/voice/letsgo.wav: not a WAV file" },
+        { "a mode's gun the shop does not sell", "settings/display-names.json", "settings/display-names.json: field 'modes[1].gun': is 40" },
+        { "a scene the game does not have", "settings/display-names.json", "settings/display-names.json: field 'scenes[0].scene': 'Moon Base' is not a scene of the game" },
+        { "a character at a negative price", "ScriptableObj/Character/2.json", "ScriptableObj/Character/2.json: field 'cost': is -1; a price cannot be negative" },
+        { "a caption of no voice line", "audio/voice/subtitles.json", "audio/voice/subtitles.json: field 'lines[0].clip': 'enemy99' is not a voice line" },
     };
 
     static void Edit(TempContent c, string file, Action<JsonNode> change)
@@ -45,6 +49,10 @@ public class ContentCatalogValidationTests
             case "a link that is not a web address": Edit(c, file, n => n["privacyPolicyUrl"] = "file:///etc/passwd"); break;
             case "an icon without a store page": Edit(c, file, n => n["icons"]![1]!["storeUrl"] = "javascript:alert(1)"); break;
             case "a sound that is not a sound": c.Write(file, "this is not a sound"); break;
+            case "a mode's gun the shop does not sell": Edit(c, file, n => n["modes"]![1]!["gun"] = 40); break;
+            case "a scene the game does not have": Edit(c, file, n => n["scenes"]![0]!["scene"] = "Moon Base"); break;
+            case "a character at a negative price": Edit(c, file, n => n["cost"] = -1); break;
+            case "a caption of no voice line": Edit(c, file, n => n["lines"]![0]!["clip"] = "enemy99"); break;
         }
     }
 

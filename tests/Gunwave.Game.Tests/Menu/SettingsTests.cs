@@ -171,4 +171,21 @@ public class SettingsTests
         Assert.Equal(65f, GameSettings.Current.fieldOfView);
         Assert.Contains(broken.Log.Entries, e => e.Text.StartsWith("Settings: the stored settings could not be read", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_voice_line_is_captioned_while_it_plays_when_subtitles_are_on(bool on)
+    {
+        using var host = MenuHost.Open();
+        GameSettings.Change(s => s.subtitles = on);
+        var line = Toolbox.Soundmanager.voiceovers[1];
+        Assert.True(line.Voice is not null && line.source is not null, "the line has a clip and a speaker");
+        Assert.NotEmpty(line.subtitle);
+        Toolbox.Soundmanager.Voiceoverplay(1);
+        Assert.Equal(on, host.IsShown("Subtitles/Caption"));
+        if (!on) return;
+        Assert.Equal("[Enemy soldier calls out your position]", host.TextOf("Subtitles/Caption/Text"));
+        host.RunUntil(() => !host.IsShown("Subtitles/Caption"), 10f, "the caption to go");
+    }
 }

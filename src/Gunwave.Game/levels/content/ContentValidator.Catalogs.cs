@@ -12,6 +12,7 @@ public sealed partial class ContentValidator
         ShopGuns();
         Settings();
         Sounds();
+        Menu();
     }
 
     void Weapons()

@@ -33,7 +33,7 @@ public sealed class KeyBindingsListner : Behaviour
     {
         var bindings = World.Current!.Input.Bindings;
         for (int i = 0; i < keyTexts.Count && i < actions.Count; i++)
-            keyTexts[i].Text = actions[i] == listening ? Waiting : string.Join(", ", bindings.KeysOf(actions[i]));
+            keyTexts[i].Text = actions[i] == listening ? Waiting : KeysText(bindings.KeysOf(actions[i]));
         if (hintTxt is not null) hintTxt.Text = listening is null ? "Pick an action, then press its new key." : "Press the new key, or Escape to keep the old one.";
     }
 
@@ -86,6 +86,9 @@ public sealed class KeyBindingsListner : Behaviour
         listening = null;
         GameObject.SetActive(false);
     }
+
+    // Fire and aim are the mouse's buttons until a key is bound to them.
+    static string KeysText(IReadOnlyList<Key> keys) => keys.Count == 0 ? "Mouse button" : string.Join(", ", keys);
 
     static void Store(KeyBindings bindings)
         => GameSettings.Change(s => s.bindings = bindings.Chosen.Select(c => new KeyBinding { action = c.Key, key = c.Value.ToString() }).ToList());
