@@ -82,7 +82,7 @@ public class AdsManagerTests
         ads.ShowSmallBanner(BannerPosition.Top);
         host.Step();
         Assert.Null(Ads.Service.Showing);
-        Assert.False(host.IsShown(HouseAdLayout.ObjectName + "/SmallBanner"));
+        Assert.False(host.IsShown(HouseAdLayout.BannersName + "/SmallBanner"));
 
         int coins = Toolbox.DB.Prefs.GoldCoins;
         ads.ShowRewardedVideo(RewardType.FREEREWARD);
@@ -104,7 +104,7 @@ public class AdsManagerTests
         Assert.False(ads.SmallBanner!.Visible);
         Assert.True(ads.MediumBanner!.Visible);
         Assert.Equal(BannerPosition.BottomLeft, ads.MediumBanner.Position);
-        Assert.True(host.IsShown(HouseAdLayout.ObjectName + "/MediumBanner"));
-        Assert.False(host.IsShown(HouseAdLayout.ObjectName + "/SmallBanner"));
+        Assert.True(host.IsShown(HouseAdLayout.BannersName + "/MediumBanner"));
+        Assert.False(host.IsShown(HouseAdLayout.BannersName + "/SmallBanner"));
     }
 }

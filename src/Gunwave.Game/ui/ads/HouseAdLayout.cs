@@ -9,6 +9,10 @@ public static class HouseAdLayout
     public const string ObjectName = "HouseAds";
     public const int SortOrder = 90;
 
+    /// <summary>Banners sit under every screen, panel and popup of the game, so they never hide a control or a question.</summary>
+    public const int BannerSortOrder = 1;
+    public const string BannersName = "HouseAdBanners";
+
     static readonly Vector2 SmallSize = new(860f, 88f);
     static readonly Vector2 MediumSize = new(460f, 380f);
 
@@ -19,8 +23,11 @@ public static class HouseAdLayout
         var panel = canvas.GameObject.AddComponent<HouseAdPanel>();
         panel.promotions = content.promotions;
         FullScreen(panel, root);
-        panel.smallBanner = Strip(root, "SmallBanner", SmallSize, 34f, out panel.smallBannerText);
-        panel.mediumBanner = Strip(root, "MediumBanner", MediumSize, 44f, out panel.mediumBannerText);
+        // a canvas of their own under everything else, kept across scenes with the panel
+        var banners = UiFactory.Canvas(BannersName, BannerSortOrder);
+        panel.bannerRoot = banners.GameObject;
+        panel.smallBanner = Strip(banners.Transform, "SmallBanner", SmallSize, 34f, out panel.smallBannerText);
+        panel.mediumBanner = Strip(banners.Transform, "MediumBanner", MediumSize, 44f, out panel.mediumBannerText);
         Confirmation(panel, root);
         return panel;
     }

@@ -26,6 +26,7 @@ public sealed partial class HouseAdPanel : Behaviour
     public GameObject? mediumBanner;
     public UiText? mediumBannerText;
     public GameObject? confirm;
+    public GameObject? bannerRoot;
     public UiText? confirmBody;
 
     AdUnit? shown;
@@ -43,6 +44,7 @@ public sealed partial class HouseAdPanel : Behaviour
     {
         instance.Value = this;
         DontDestroyOnLoad(GameObject);
+        if (bannerRoot is not null) DontDestroyOnLoad(bannerRoot);
     }
 
     protected override void LateUpdate()
