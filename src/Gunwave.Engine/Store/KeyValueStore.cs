@@ -6,9 +6,11 @@ namespace Gunwave.Engine;
 /// The player's saved integers, floats and texts by key, in one SQLite file (WAL mode) in the
 /// world's data folder. Reads come from memory; writes wait in memory and go to the file in one
 /// transaction per <see cref="Save"/>, which also happens at the end of every frame that left
-/// writes behind and at shutdown, so a crash leaves the last whole save. A file that cannot be
-/// opened or read is moved aside (logged, naming the moved file) and a fresh one is started; if
-/// even that fails the values live in memory only for this run. The store never throws at the game.
+/// writes behind and at shutdown, so a crash leaves the last whole save. A sound file that cannot
+/// be written (read-only, in a folder the player cannot write) is read and left untouched, and
+/// nothing is saved in this run (<see cref="NotSavedReason"/>). A file that cannot be opened or
+/// read is moved aside (logged, naming the moved file) and a fresh one is started; if even that
+/// fails the values live in memory only for this run. The store never throws at the game.
 /// A key read as another kind than it holds gives the default.
 /// </summary>
 public sealed class KeyValueStore : WorldModule
@@ -27,6 +29,9 @@ public sealed class KeyValueStore : WorldModule
 
     /// <summary>False when no file could be used: values are kept for this run only.</summary>
     public bool IsPersistent => file is not null;
+
+    /// <summary>Why nothing will be saved in this run (a read-only store, a folder that cannot be made), or null when saving works.</summary>
+    public string? NotSavedReason { get; private set; }
 
     /// <summary>Writes not yet in the file.</summary>
     public bool HasPendingWrites => pendingDeleteAll || pending.Count > 0;
@@ -47,9 +52,11 @@ public sealed class KeyValueStore : WorldModule
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             World.Log.Error($"Key/value store: cannot create the data folder '{dir}' ({e.Message}); values are kept for this run only");
+            NotSavedReason = $"the data folder '{dir}' cannot be made ({e.Message})";
             return;
         }
-        file = StoreRecovery.OpenOrReplace(FilePath, World.Log, values);
+        file = StoreRecovery.OpenOrReplace(FilePath, World.Log, values, out var why);
+        NotSavedReason = file is null ? why ?? "the saves cannot be kept on this computer" : null;
     }
 
     public int GetInt(string key, int defaultValue = 0)

@@ -16,27 +16,26 @@ internal sealed class StoreFile : IDisposable
     /// <summary>Opens (creating when absent) and checks the file; throws when it is not a sound store.</summary>
     public static StoreFile Open(string path, out Dictionary<string, StoredValue> values, List<string> skipped)
     {
-        var cs = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,      // closing must release the file, so a bad one can be moved aside
-            DefaultTimeout = 2,
-        }.ToString();
-        var c = new SqliteConnection(cs);
+        RefuseUnwritableFile(path);
+        var c = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             c.Open();
             // Check and read before changing anything, so a file that is moved aside stays as it was.
-            var check = Convert.ToString(Scalar(c, "PRAGMA quick_check;"), System.Globalization.CultureInfo.InvariantCulture);
-            if (check != "ok") throw new InvalidDataException($"integrity check says: {check}");
-            bool exists = Scalar(c, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'kv';") is long n && n > 0;
-            values = exists ? ReadAll(c, skipped) : new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-            // WAL: a commit is one append to the log, so a kill mid-save leaves the last whole save.
-            Scalar(c, "PRAGMA journal_mode=WAL;");
-            Exec(c, "PRAGMA synchronous=NORMAL;");
-            if (!exists) Exec(c, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);");
-            Exec(c, $"PRAGMA user_version={SchemaVersion};");
+            bool exists = CheckAndRead(c, out values, skipped);
+            try
+            {
+                // WAL: a commit is one append to the log, so a kill mid-save leaves the last whole save.
+                Scalar(c, "PRAGMA journal_mode=WAL;");
+                Exec(c, "PRAGMA synchronous=NORMAL;");
+                if (!exists) Exec(c, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);");
+                Exec(c, $"PRAGMA user_version={SchemaVersion};");
+            }
+            catch (SqliteException e) when (IsNotWritable(e))
+            {
+                // read whole and sound, only not ours to write: say so rather than call it broken
+                throw new StoreNotWritableException(e.Message, e);
+            }
             return new StoreFile(c);
         }
         catch
@@ -45,6 +44,57 @@ internal sealed class StoreFile : IDisposable
             throw;
         }
     }
+
+    // SQLite quietly opens a write-protected file for reading only, and then leaves its log files
+    // beside it; find out first, before anything is made.
+    static void RefuseUnwritableFile(string path)
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new StoreNotWritableException(e.Message, e);
+        }
+    }
+
+    /// <summary>Reads a store that cannot be written, changing nothing on disk; throws when it cannot be read either.</summary>
+    public static Dictionary<string, StoredValue> ReadOnly(string path, List<string> skipped)
+    {
+        if (!File.Exists(path)) throw new FileNotFoundException("there is no store file", path);
+        // With no write-ahead log beside it the file is the whole store: read it as it lies, which
+        // needs no lock files (a folder we may not write has no room for them). A log left by a
+        // killed run holds the last saves, so then it is read through SQLite's shared memory.
+        bool hasLog = File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0;
+        using var c = Connect(path, SqliteOpenMode.ReadOnly, immutable: !hasLog);
+        c.Open();
+        CheckAndRead(c, out var values, skipped);
+        return values;
+    }
+
+    static SqliteConnection Connect(string path, SqliteOpenMode mode, bool immutable = false) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = immutable ? new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1" : path,
+        Mode = mode,
+        Pooling = false,      // closing must release the file, so a bad one can be moved aside
+        DefaultTimeout = 2,
+    }.ToString());
+
+    static bool CheckAndRead(SqliteConnection c, out Dictionary<string, StoredValue> values, List<string> skipped)
+    {
+        var check = Convert.ToString(Scalar(c, "PRAGMA quick_check;"), System.Globalization.CultureInfo.InvariantCulture);
+        if (check != "ok") throw new InvalidDataException($"integrity check says: {check}");
+        bool exists = Scalar(c, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'kv';") is long n && n > 0;
+        values = exists ? ReadAll(c, skipped) : new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        return exists;
+    }
+
+    const int Perm = 3, ReadOnlyDb = 8, CantOpen = 14, IoErr = 10, Auth = 23;
+
+    /// <summary>The file or its folder refuses writes (permissions, a read-only disk), as opposed to holding bad data.</summary>
+    public static bool IsNotWritable(SqliteException e) => e.SqliteErrorCode is Perm or ReadOnlyDb or CantOpen or IoErr or Auth;
 
     static Dictionary<string, StoredValue> ReadAll(SqliteConnection c, List<string> skipped)
     {
@@ -127,3 +177,6 @@ internal sealed class StoreFile : IDisposable
 
     public void Dispose() => connection.Dispose();
 }
+
+/// <summary>The store's file is sound but cannot be written here.</summary>
+internal sealed class StoreNotWritableException(string message, Exception inner) : IOException(message, inner);

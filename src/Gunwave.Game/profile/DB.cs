@@ -38,6 +38,16 @@ public sealed class DB : Behaviour
         Initialize_Prefs();
     }
 
+    public const string NotSavedHeading = "Progress will not be saved";
+
+    // Said once the start scene's popup is built; the game goes on with the profile as it was read.
+    protected override void Start()
+    {
+        if (World.Current?.TryModule<KeyValueStore>()?.NotSavedReason is not { } why) return;
+        Log.Warning($"DB: progress will not be saved in this run: {why}");
+        GameMessages.Show($"Your progress will not be saved in this run: {why}. You play with your progress as it was last saved.", NotSavedHeading);
+    }
+
     // The device's Back key held down saves in every frame it is down.
     protected override void Update()
     {
