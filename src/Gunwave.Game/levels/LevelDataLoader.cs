@@ -52,6 +52,14 @@ public static class LevelDataLoader
             Log.Error($"LevelData: mode {mode} chapter {chapter} has no level data folder");
             return null;
         }
+        // a level the content check rejects is not played: the player reads the checker's own words
+        var faults = ContentValidator.CheckLevel(path + ".json");
+        if (faults.Count > 0)
+        {
+            foreach (var fault in faults) Log.Error("LevelData: " + fault);
+            problem = $"Level {level + 1} of {modeName} has broken data: {faults[0]}" + (faults.Count > 1 ? $" (and {faults.Count - 1} more in the log)." : ".");
+            return null;
+        }
         var data = Resources.Load<LevelsData>(path);
         if (data is null)
         {

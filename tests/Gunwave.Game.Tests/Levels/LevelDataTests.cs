@@ -87,7 +87,7 @@ public class LevelDataTests
     public void Level_data_loads_through_the_resources_with_its_enemy_templates_and_unloads()
     {
         using var content = TempContent.Create(("ScriptableObj/LevelsData/LevelMode0/0.json",
-            """{"totalEnemy":6,"wavedata":{"Areas":[{"wave":[{"enemyEachWave":4},{"enemyEachWave":2,"LastEnemyOfArea":true}]}]},"Enemytypes":["Prefabs/Test/Rifleman"],"EnemyHealth":150,"enemyBulletDamage":7,"PlayerHealth":300,"ObjectiveType":"AirDrop","PickUpPack":5,"ModeType":"Random"}"""));
+            """{"totalEnemy":6,"wavedata":{"Areas":[{"wave":[{"enemyEachWave":4},{"enemyEachWave":2,"LastEnemyOfArea":true}]}]},"Enemytypes":["Prefabs/Test/Rifleman"],"EnemyHealth":150,"enemyBulletDamage":7,"PlayerHealth":300,"ObjectiveType":"AirDrop","PickUpPack":5,"ModeType":"Random","MinDistanceEnemyspawn":5,"MaxDistanceEnemyspawn":60}"""));
         using var host = GameTest.Start(contentDirectory: content.Root, before: w => w.Resources.RegisterTemplate("Prefabs/Test/Rifleman", () => Template("Rifleman")));
         var prefs = Toolbox.DB.Prefs;
         prefs.lastSelectedGameMode = 0;
