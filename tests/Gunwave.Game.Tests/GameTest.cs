@@ -20,6 +20,8 @@ internal static class GameTest
                 GameScenes.Install(w, launch);
             },
         });
+        // the start scene is built as the game is installed; one frame starts its parts
+        host.Step();
         host.RunUntil(() => Toolbox.IsReady, 2f, "the start scene to wake");
         return host;
     }

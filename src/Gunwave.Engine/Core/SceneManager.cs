@@ -98,6 +98,16 @@ public sealed class SceneManager
         Loading = LoadAsync(e.Name);
     }
 
+    /// <summary>
+    /// Builds scene <paramref name="index"/> at once, outside any frame, as the start of the next
+    /// frame would: for a host's first scene, so its first frame does not carry the building.
+    /// </summary>
+    public void LoadNow(int index)
+    {
+        Load(index);
+        ProcessPending();
+    }
+
     /// <summary>Builds scene <paramref name="name"/> in the background; it replaces the running scene once allowed.</summary>
     public SceneLoad LoadAsync(string name)
     {

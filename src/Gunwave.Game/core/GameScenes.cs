@@ -48,6 +48,12 @@ public static class GameScenes
         Register(world);
         if (launch is not null) PlayTally.Install();
         if (launch is { Autoplay: true }) BotPlayer.Install(world, launch.Seed);
-        world.Scenes.Load(Constants.sceneIndex_Start);
+        // the heavy start-up work happens here, ahead of the first frame, so no frame carries it
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        SoundWarmup.Run();
+        var sounds = clock.Elapsed.TotalMilliseconds;
+        SoundWarmup.StartLevelSounds(WeaponCatalog.Table.weapons);
+        world.Scenes.LoadNow(Constants.sceneIndex_Start);
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Start-up: sounds made in {sounds:F0} ms, the start scene built in {clock.Elapsed.TotalMilliseconds - sounds:F0} ms"));
     }
 }

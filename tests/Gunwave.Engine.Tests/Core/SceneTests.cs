@@ -142,6 +142,21 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_loaded_now_is_built_and_awake_before_the_first_frame()
+    {
+        using var host = TestWorld.Host();
+        var log = new List<string>();
+        host.World.Scenes.Register(2, "first", _ => AddJournal("first", log, "first"));
+        host.World.Scenes.LoadNow(2);
+        Assert.Equal(0, host.Clock.FrameCount);
+        Assert.Equal("first", host.World.Scenes.Active.Name);
+        Assert.Equal(["first:awake", "first:enable"], log);
+        host.Step();
+        Assert.Equal("first", host.World.Scenes.Active.Name);
+        Assert.Contains("first:start", log);
+    }
+
+    [Fact]
     public void A_scene_whose_builder_fails_leaves_the_running_scene_in_place_and_says_why()
     {
         var log = new List<string>();
