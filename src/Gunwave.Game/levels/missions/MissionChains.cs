@@ -21,21 +21,21 @@ public static class MissionChains
     /// <summary>The chain of <paramref name="level"/>, or null when the level has none.</summary>
     public static SuperMission? Make(WaypointGroup[] areas, int level)
     {
-        var spec = ChainContent.Load().levels.Find(l => l.level == level);
-        if (spec is null || spec.steps.Count == 0) return null;
+        var authored = ChainContent.Load().levels.Find(l => l.level == level);
+        if (authored is null || authored.steps.Count == 0) return null;
         var root = new GameObject("SuperMission");
         var marker = root.AddComponent<SpecialMission>();
         Toolbox.Set_SpecialMission(marker);
         var mission = root.AddComponent<SuperMission>();
-        var steps = new Objective1[spec.steps.Count];
+        var steps = new Objective1[authored.steps.Count];
         for (int i = 0; i < steps.Length; i++)
         {
-            var s = spec.steps[i];
+            var s = authored.steps[i];
             var objects = new AssociatedObject[s.objects.Count];
             for (int j = 0; j < objects.Length; j++) objects[j] = Object(root.Transform, areas, s.objects[j]);
             steps[i] = new Objective1 { type = s.type, AsociatedObjects = objects };
         }
-        var chain = new Level { Name = spec.name, All = steps };
+        var chain = new Level { Name = authored.name, All = steps };
         // the chain is found by the level's own number
         mission.AllObjectives = new Level[level + 1];
         for (int i = 0; i <= level; i++) mission.AllObjectives[i] = i == level ? chain : new Level();
