@@ -36,6 +36,7 @@ public static class MenuScene
         ui.DailyReward = DailyRewardLayout.Build(canvas.Transform).GameObject;
         ui.Quit_Panel = MenuPopupLayouts.Quit(canvas.Transform);
         ui.LowCoinUnlockCar_Panel = MenuPopupLayouts.LowCoins(canvas.Transform);
+        ui.UnlockMsg = MenuPopupLayouts.Picture(canvas.Transform);
         ui.ModeLockPopup = MessagePopupLayout.Build("ModeLockPopup", canvas.Transform).GameObject;
         ui.MessagePopup = MessagePopupLayout.Build("MessagePopup", canvas.Transform).GameObject;
         ui.SurePop = SurePopupLayout.Build("SurePop", canvas.Transform).GameObject;

@@ -29,6 +29,9 @@ public partial class UIManager : Behaviour
     public GameObject? SurePop;
     public GameObject? DailyReward;
 
+    /// <summary>The picture popup's template, copied for each gun bought.</summary>
+    public GameObject? UnlockMsg;
+
     public bool DirectShowingShop { get => directShowingShop; set => directShowingShop = value; }
 
     protected override void Awake()

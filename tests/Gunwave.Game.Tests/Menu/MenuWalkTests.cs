@@ -43,6 +43,9 @@ public class MenuWalkTests
         host.Press(MenuHost.Guns + "/Info/BuyButton");
         Assert.True(p.VehiclesUnlocked[gun]);
         Assert.Equal(coins - Cost(gun), p.GoldCoins);
+        Assert.Equal(Resources.Load<GunSelection_Gun>(GunSelection_Gun.PathPrefix + gun)!.name + " is yours", host.TextOf("MenuCanvas/UnlockMsg/Card/Caption"));
+        host.Press("MenuCanvas/UnlockMsg/Card/OkButton");
+        Assert.Null(host.Find("MenuCanvas/UnlockMsg"));
         host.Press(MenuHost.Guns + "/Info/EquipButton");
         Assert.Equal(gun, p.LastSelectedVehicle);
 

@@ -2,7 +2,7 @@ using Gunwave.Engine;
 
 namespace Gunwave.Game;
 
-/// <summary>The menu's small popups on the shared popup card: quit and not enough coins.</summary>
+/// <summary>The menu's small popups on the shared popup card: quit, not enough coins and the picture of a gun just bought.</summary>
 public static class MenuPopupLayouts
 {
     public static GameObject Quit(Transform parent)
@@ -24,6 +24,21 @@ public static class MenuPopupLayouts
         PopupKit.BodyText(card, "You need more coins for this. Clear levels to earn coins, or watch a video for free coins.");
         PopupKit.Button(card, "FreeCoinsButton", "Free Coins", l, nameof(LowCoinVehicleBuy.OnPress_FreeCoins), -200f);
         PopupKit.Button(card, "CloseButton", "Close", l, nameof(LowCoinVehicleBuy.OnPress_Close), 200f, primary: false);
+        return root;
+    }
+
+    /// <summary>The picture popup's template (inactive): a copy is shown for each gun bought.</summary>
+    public static GameObject Picture(Transform parent)
+    {
+        var (root, card) = PopupKit.Popup("UnlockMsg", parent, new System.Numerics.Vector2(900f, 620f));
+        var l = root.AddComponent<UnlockMsgListner>();
+        PopupKit.HeadingText(card, "NEW GUN");
+        l.img = UiFactory.Icon(card.Transform, "Picture", UiIcon.Gun, Color.White, 220f).Placed(UiFactory.Anchor.Center, new System.Numerics.Vector2(0f, 40f), new System.Numerics.Vector2(220f, 220f));
+        l.captionTxt = UiFactory.Text(card.Transform, "Caption", "", 44f).Placed(UiFactory.Anchor.Center, new System.Numerics.Vector2(0f, -110f), new System.Numerics.Vector2(800f, 70f));
+        l.productImg = new Color[WeaponCatalog.ShopGuns];
+        for (int i = 0; i < l.productImg.Length; i++) l.productImg[i] = Color.Lerp(new Color(1f, 0.85f, 0.5f), new Color(0.6f, 0.85f, 1f), i / (float)(l.productImg.Length - 1));
+        var ok = PopupKit.Button(card, "OkButton", "OK", l, nameof(UnlockMsgListner.OnPress_Okay), 0f);
+        BackKeyTarget.Mark(ok);
         return root;
     }
 }

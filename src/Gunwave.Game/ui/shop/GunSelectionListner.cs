@@ -168,8 +168,11 @@ public partial class GunSelectionListner : Behaviour, IRewardListener
             p.VehiclesUnlocked[curGunIndex] = true;
             SetButtonState(true);
             // the balance and the list follow at once; a player looks for both after paying
-            UIManager.Above(this)?.UpdateTxts();
+            var ui = UIManager.Above(this);
+            ui?.UpdateTxts();
             initializeGun();
+            vehiclesData = LoadGun(curGunIndex); // the list leaves the last gun's data behind
+            UnlockMsgListner.ShowCopy(ui?.UnlockMsg, curGunIndex, vehiclesData.name + " is yours");
             return;
         }
         var panel = UIManager.Above(this)?.LowCoinUnlockCar_Panel;
