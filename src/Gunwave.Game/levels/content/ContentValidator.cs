@@ -38,6 +38,7 @@ public sealed partial class ContentValidator
             v.Missions();
             v.Arsenal();
             v.Catalogs();
+            v.Extras();
         }
         finally
         {
