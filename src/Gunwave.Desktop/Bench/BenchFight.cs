@@ -28,6 +28,8 @@ internal sealed class BenchFight : Behaviour
     /// <summary>Seconds into the level before the soldiers come: the player's view has settled by then.</summary>
     const float Settle = 0.3f;
 
+    const float NoNavigationAfter = 2f;
+
     playercontroller? player;
 
     protected override void Awake()
@@ -41,11 +43,20 @@ internal sealed class BenchFight : Behaviour
         if (player is not null) player.hitpoints = player.maxhitpoints;
         if (done) return;
         var camera = Camera.Main;
-        if (camera is null || Time.SinceSceneLoad < Settle || NavMesh.Current is null || World.Current?.FindFirst<PlayerStart>() is null) return;
+        if (camera is null || Time.SinceSceneLoad < Settle) return;
+        // a level waits for its navigation; a scene without one (the range) stands them on what is below
+        if (NavMesh.Current is null && Time.SinceSceneLoad < NoNavigationAfter) return;
+        if (World.Current?.FindFirst<PlayerStart>() is null && World.Current?.FindFirst<playercontroller>() is null) return;
         var kinds = EnemyTemplates.Files(null).Select(f => Resources.Load<GameObject>(EnemyTemplates.PathPrefix + f.name)).OfType<GameObject>().ToArray();
         if (kinds.Length == 0) return;
         done = true;
         Place(camera, kinds);
+    }
+
+    static Vector3? Ground(Vector3 near)
+    {
+        if (NavMesh.Current is not null && NavMesh.SamplePosition(near, out var hit, 3f, NavMesh.AllAreas)) return hit.Position;
+        return Physics.Raycast(near + Vector3.UnitY * 3f, -Vector3.UnitY, out var down, 8f) ? down.Point : null;
     }
 
     void Place(Camera camera, GameObject[] kinds)
@@ -67,13 +78,15 @@ internal sealed class BenchFight : Behaviour
                 float angle = yaw + (share * 2f - 1f) * HalfFan + ((float)random.NextDouble() - 0.5f) * 10f;
                 float distance = Near + (float)random.NextDouble() * (Far - Near) * (t < TriesPerSoldier / 2 ? 1f : 0.5f);
                 var dir = new Vector3(MathF.Sin(angle * Mathx.Deg2Rad), 0, MathF.Cos(angle * Mathx.Deg2Rad));
-                if (!NavMesh.SamplePosition(eye with { Y = eye.Y - 1.5f } + dir * distance, out var hit, 3f, NavMesh.AllAreas)) continue;
-                var chest = hit.Position + Vector3.UnitY * 1.3f;
+                if (Ground(eye with { Y = eye.Y - 1.5f } + dir * distance) is not { } ground) continue;
+                var chest = ground + Vector3.UnitY * 1.3f;
                 var toChest = chest - eye;
                 if (Physics.Raycast(eye, Vector3.Normalize(toChest), toChest.Length() - 0.6f)) continue;
-                if (Placed.Any(p => Vector3.DistanceSquared(p.Transform.Position, hit.Position) < 1.5f * 1.5f)) continue;
-                var soldier = GameObject.Instantiate(kinds[i % kinds.Length], hit.Position, Quaternion.Identity);
+                if (Placed.Any(p => Vector3.DistanceSquared(p.Transform.Position, ground) < 1.5f * 1.5f)) continue;
+                var soldier = GameObject.Instantiate(kinds[i % kinds.Length], ground, Quaternion.Identity);
                 soldier.Name = $"Bench soldier {i}";
+                // the bench moves them itself, on any ground
+                foreach (var agent in soldier.GetComponentsInChildren<NavMeshAgent>(true)) agent.Enabled = false;
                 var fighter = soldier.AddComponent<BenchFighter>();
                 fighter.Seed = random.Next();
                 fighter.Flash = flash;
