@@ -28,6 +28,7 @@ public partial class GunScript
             }
         }
         SoldierStats.ShotFired();
+        ControllerScript.Current?.CreateSound(from, soundRadius * 4f, eyes?.myTeamID ?? 1);
         sounds?.PlayFire(bulletSoundVolume);
         anim?.PlayFire();
         if (muzzleFlash is not null)

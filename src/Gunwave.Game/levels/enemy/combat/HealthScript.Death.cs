@@ -23,7 +23,8 @@ public partial class HealthScript
         if (GetComponent<MiniMapIcon>() is { } icon) Destroy(icon);
         GetComponentInChildren<OffScreenIndicators>(true)?.hide();
         Enabled = false;
-        Toolbox.HUDListner?.KnockDown(GameObject.Name);
+        // the feed names the kind of soldier, not the copy the spawner made of it
+        Toolbox.HUDListner?.KnockDown(GameObject.Name.Replace("(Clone)", "", StringComparison.Ordinal).TrimEnd());
         if (Toolbox.IsReady && Toolbox.Soundmanager is { } sounds && sounds.Deathvoiceovers.Length > 0 && EnemyVoice.MayDeathSpeak())
             sounds.DeathVoiceoverplay(Rng.Range(0, sounds.Deathvoiceovers.Length));
     }

@@ -13,6 +13,8 @@ public class EnemyKind
     public string description = "";
     public EnemyLook look = new();
     public EnemyTactics ai = new();
+    /// <summary>"" for a soldier on foot, "helicopter" for a door gunner hovering over its spawn point.</summary>
+    public string vehicle = "";
     /// <summary>The gun it carries: see <see cref="EnemyGuns.Models"/>.</summary>
     public string gun = "rifle";
     /// <summary>The bullet template its gun fires.</summary>

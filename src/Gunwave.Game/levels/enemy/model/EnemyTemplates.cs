@@ -46,13 +46,18 @@ public static class EnemyTemplates
         var body = SoldierModel.Build(root, kind);
         var rig = body.Rig;
 
-        var agent = root.AddComponent<NavMeshAgent>();
-        agent.Radius = 0.35f;
-        agent.Height = 1.8f;
-        agent.Acceleration = 12f;
-        agent.AngularSpeed = 400f;
-        agent.StoppingDistance = 0.3f;
-        root.AddComponent<NavmeshInterface>().agent = agent;
+        bool rides = kind.vehicle == "helicopter";
+        var nav = root.AddComponent<NavmeshInterface>();
+        if (!rides)
+        {
+            var agent = root.AddComponent<NavMeshAgent>();
+            agent.Radius = 0.35f;
+            agent.Height = 1.8f;
+            agent.Acceleration = 12f;
+            agent.AngularSpeed = 400f;
+            agent.StoppingDistance = 0.3f;
+            nav.agent = agent;
+        }
 
         var gun = root.AddComponent<GunScript>();
         gun.bulletObject = kind.bullet ?? Resources.Load<GameObject>(BulletPath);
@@ -89,6 +94,12 @@ public static class EnemyTemplates
         health.gunScript = gun;
         health.myAIBaseScript = brain;
         root.AddComponent<MiniMapIcon>();
+        root.AddComponent<Noramlbehavior>();
+        if (rides)
+        {
+            HelicopterRide.Mount(root, rig, health);
+            root.AddComponent<DoorGunner>();
+        }
         return root;
     }
 

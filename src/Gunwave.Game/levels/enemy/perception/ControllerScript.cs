@@ -92,6 +92,15 @@ public sealed partial class ControllerScript : Behaviour
 
     public void RemoveTarget(AITarget t) => targets.Remove(t);
 
+    [NonCloned] readonly List<IntelligentAI> wanderers = new();
+
+    public void AddWanderer(IntelligentAI w)
+    {
+        if (!wanderers.Contains(w)) wanderers.Add(w);
+    }
+
+    public void RemoveWanderer(IntelligentAI w) => wanderers.Remove(w);
+
     public void AddAgent(TargetScript a)
     {
         if (!agents.Contains(a)) agents.Add(a);
@@ -126,6 +135,15 @@ public sealed partial class ControllerScript : Behaviour
             var a = agents[i];
             if (a.myTeamID == teamID || Vector3.DistanceSquared(a.Transform.Position, at) > r2) continue;
             a.HearSound(at);
+        }
+        // anyone wandering about runs from gunfire; one standing right by it freezes
+        for (int i = 0; i < wanderers.Count; i++)
+        {
+            var w = wanderers[i];
+            float d = Vector3.DistanceSquared(w.Transform.Position, at);
+            if (d > r2 * 4f) continue;
+            if (d < 4f) w.SteadyToGetShot();
+            else w.FireHeardHandling();
         }
     }
 

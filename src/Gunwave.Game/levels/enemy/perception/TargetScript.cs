@@ -98,6 +98,12 @@ public sealed partial class TargetScript : Behaviour
 
     bool IsEnemyTeam(int team) => Array.IndexOf(enemyTeamsIDs, team) >= 0;
 
+    public void SetNoticeDistance(float distance)
+    {
+        maxDistToNoticeTarget = distance;
+        maxNoticeSq = distance * distance;
+    }
+
     /// <summary>Whether the target is inside the half angle, in range and in clear sight of the eye.</summary>
     public bool CanSee(AITarget target)
     {
