@@ -33,6 +33,7 @@ public class HookTests
         using var host = SoldierKit.Level();
         var assigner = Toolbox.MovePointAssigner_Helli ?? new GameObject("MovePoints").AddComponent<MovePointAssigner_Helli>();
         assigner.MovePoints = [new GameObject("P0").Transform, new GameObject("P1").Transform];
+        // the level's own spawn-point list is replaced by two named points
         Constants.MovePointcounter = 0;
         var held = Enumerable.Range(0, 3).Select(i => SoldierKit.Spawn("Rifleman", new Vector3(i * 2f, 0f, -40f))).ToList();
         host.Step(2);

@@ -11,13 +11,8 @@ public sealed class Noramlbehavior : Behaviour
 {
     protected override void Start()
     {
-        var points = Toolbox.MovePointAssigner_Helli?.MovePoints;
-        if (points is null || points.Length == 0 || GetComponent<BaseScript>() is not { } brain) return;
-        int i = Constants.MovePointcounter;
-        if (i < 0 || i >= points.Length) i = 0;
-        brain.keyTransform = points[i];
-        i++;
-        Constants.MovePointcounter = i >= points.Length ? 0 : i;
+        if (GetComponent<BaseScript>() is not { } brain || Toolbox.MovePointAssigner_Helli?.NextPoint() is not { } point) return;
+        brain.keyTransform = point;
     }
 
     /// <summary>Stands the soldier still (speeds 0, the walk blend at rest) and lets it notice targets anywhere.</summary>

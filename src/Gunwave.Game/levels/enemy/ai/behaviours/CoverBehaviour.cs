@@ -86,7 +86,10 @@ public sealed class CoverBehaviour : CustomAIBehaviour
 
     void TakeCover(Vector3 enemy)
     {
-        if (coverFinder is null || !coverFinder.FindCover(brain, brain.KeyPoint, enemy, lastCover, out spot))
+        // cover near the point it holds, unless that point is far off (then near where it stands)
+        var key = brain.KeyPoint;
+        var from = Vector3.DistanceSquared(key, Me) < 15f * 15f ? key : Me;
+        if (coverFinder is null || !coverFinder.FindCover(brain, from, enemy, lastCover, out spot))
         {
             searchCooldown = 1.5f;
             return;
