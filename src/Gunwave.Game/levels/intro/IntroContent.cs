@@ -1,5 +1,3 @@
-using Gunwave.Engine;
-
 namespace Gunwave.Game;
 
 [Serializable]
@@ -34,18 +32,5 @@ public sealed class IntroContent
     public IntroDiver diver = new();
     public int rivals = 3;
 
-    public static IntroContent Load()
-    {
-        var file = ContentPaths.Resolve(ResourcePath + ".json");
-        if (file is null || !File.Exists(file)) return new();
-        try
-        {
-            return Json.FromJson<IntroContent>(File.ReadAllText(file));
-        }
-        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
-        {
-            Log.Error($"Level intros: cannot read {file}: {e.Message}");
-            return new();
-        }
-    }
+    public static IntroContent Load() => ContentFile.Load<IntroContent>(ResourcePath, "Level intros");
 }

@@ -1,5 +1,3 @@
-using Gunwave.Engine;
-
 namespace Gunwave.Game;
 
 [Serializable]
@@ -37,18 +35,5 @@ public sealed class ChainContent
 
     public List<ChainLevelSpec> levels = new();
 
-    public static ChainContent Load()
-    {
-        var file = ContentPaths.Resolve(ResourcePath + ".json");
-        if (file is null || !File.Exists(file)) return new();
-        try
-        {
-            return Json.FromJson<ChainContent>(File.ReadAllText(file));
-        }
-        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
-        {
-            Log.Error($"Objective chains: cannot read {file}: {e.Message}");
-            return new();
-        }
-    }
+    public static ChainContent Load() => ContentFile.Load<ChainContent>(ResourcePath, "Objective chains");
 }

@@ -1,5 +1,3 @@
-using Gunwave.Engine;
-
 namespace Gunwave.Game;
 
 /// <summary>One entry of the supply-pack pool as the designer sets it.</summary>
@@ -33,18 +31,5 @@ public sealed class PackContent
     /// <summary>The entries an airdrop crate opens into.</summary>
     public List<int> airdrop = new();
 
-    public static PackContent Load()
-    {
-        var file = ContentPaths.Resolve(ResourcePath + ".json");
-        if (file is null || !File.Exists(file)) return new();
-        try
-        {
-            return Json.FromJson<PackContent>(File.ReadAllText(file));
-        }
-        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
-        {
-            Log.Error($"Supply packs: cannot read {file}: {e.Message}");
-            return new();
-        }
-    }
+    public static PackContent Load() => ContentFile.Load<PackContent>(ResourcePath, "Supply packs");
 }

@@ -22,18 +22,5 @@ public sealed class HouseAdsContent
     public List<HouseAdPromotion> promotions = new();
 
     /// <summary>The authored content; an empty set (with a log line) when the file is missing or broken.</summary>
-    public static HouseAdsContent Load()
-    {
-        var file = ContentPaths.Resolve(ResourcePath + ".json");
-        if (file is null || !File.Exists(file)) return new();
-        try
-        {
-            return Json.FromJson<HouseAdsContent>(File.ReadAllText(file));
-        }
-        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
-        {
-            Log.Error($"House ads: cannot read {file}: {e.Message}");
-            return new();
-        }
-    }
+    public static HouseAdsContent Load() => ContentFile.Load<HouseAdsContent>(ResourcePath, "House ads");
 }
