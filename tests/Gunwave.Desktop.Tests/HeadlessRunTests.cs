@@ -24,6 +24,9 @@ public class HeadlessRunTests
         double median = ft.GetProperty("median").GetDouble(), p95 = ft.GetProperty("p95").GetDouble();
         double p99 = ft.GetProperty("p99").GetDouble(), max = ft.GetProperty("max").GetDouble();
         Assert.True(median > 0 && median <= p95 && p95 <= p99 && p99 <= max, ft.ToString());
+        var memory = r.GetProperty("memoryMb");
+        double resident = memory.GetProperty("resident").GetDouble(), managed = memory.GetProperty("managed").GetDouble();
+        Assert.True(managed > 0 && managed < resident && resident <= memory.GetProperty("peakResident").GetDouble(), memory.ToString());
     }
 
     [Fact]

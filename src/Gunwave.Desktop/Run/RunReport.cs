@@ -61,6 +61,9 @@ internal sealed record RunReport
     /// <summary>What was played: levels, outcomes, kills, shots, damage, coins and unlocks (game runs).</summary>
     public PlayReport? Play { get; init; }
 
+    /// <summary>Memory at the end of the run.</summary>
+    public MemoryFigures? MemoryMb { get; init; }
+
     public string? Scene { get; init; }
 
     /// <summary>The level being played when the run ended; absent outside wave levels.</summary>

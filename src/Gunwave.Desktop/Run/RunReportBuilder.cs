@@ -77,6 +77,7 @@ internal sealed class RunReportBuilder
             LongestFrame = window ? new LongestFrame(Math.Round(Window.Longest.Ms, 2), Window.Longest.Frame, Math.Round(Window.Longest.Second, 3), Window.Longest.Load) : null,
             Autoplay = options.Autoplay,
             Play = ReadPlay(),
+            MemoryMb = MemoryFigures.Now(),
             Scene = World.Scenes.Active.Name,
             Level = LevelSummary.Read(),
             Seed = options.Seed,
