@@ -24,6 +24,10 @@ public class HeadlessRunTests
         double median = ft.GetProperty("median").GetDouble(), p95 = ft.GetProperty("p95").GetDouble();
         double p99 = ft.GetProperty("p99").GetDouble(), max = ft.GetProperty("max").GetDouble();
         Assert.True(median > 0 && median <= p95 && p95 <= p99 && p99 <= max, ft.ToString());
+        var slowest = r.GetProperty("slowestFrame");
+        Assert.Equal(max, slowest.GetProperty("ms").GetDouble(), 2);
+        Assert.InRange(slowest.GetProperty("frame").GetInt64(), 1, 60);
+        Assert.False(string.IsNullOrEmpty(slowest.GetProperty("scene").GetString()));
         var memory = r.GetProperty("memoryMb");
         double resident = memory.GetProperty("resident").GetDouble(), managed = memory.GetProperty("managed").GetDouble();
         Assert.True(managed > 0 && managed < resident && resident <= memory.GetProperty("peakResident").GetDouble(), memory.ToString());

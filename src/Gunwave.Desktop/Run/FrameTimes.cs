@@ -27,17 +27,19 @@ internal sealed class FrameTimes
 
     public void Begin() => started = Stopwatch.GetTimestamp();
 
-    public void End() => Add(Stopwatch.GetTimestamp() - started);
+    /// <summary>Ends the frame begun last; gives its length in milliseconds.</summary>
+    public double End() => Add(Stopwatch.GetTimestamp() - started);
 
-    public void Add(long elapsedTicks) => AddMs(elapsedTicks * 1000.0 / Stopwatch.Frequency);
+    public double Add(long elapsedTicks) => AddMs(elapsedTicks * 1000.0 / Stopwatch.Frequency);
 
-    internal void AddMs(double ms)
+    internal double AddMs(double ms)
     {
         if (!(ms >= 0)) ms = 0;
         buckets[BucketOf(ms)]++;
         Count++;
         if (ms < minMs) minMs = ms;
         if (ms > maxMs) maxMs = ms;
+        return ms;
     }
 
     static int BucketOf(double ms)

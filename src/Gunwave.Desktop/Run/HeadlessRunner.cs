@@ -23,7 +23,9 @@ internal static class HeadlessRunner
             {
                 report.Simulation.Begin();
                 host.Step();
-                report.Simulation.End();
+                double ms = report.Simulation.End();
+                if (ms > (report.Slowest?.Ms ?? 0))
+                    report.Slowest = new SlowestFrame(Math.Round(ms, 2), host.World.Clock.FrameCount, host.World.Scenes.Active.Name);
                 if (host.World.QuitRequested)
                 {
                     outcome = "quit";

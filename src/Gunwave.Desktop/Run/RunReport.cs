@@ -61,6 +61,9 @@ internal sealed record RunReport
     /// <summary>What was played: levels, outcomes, kills, shots, damage, coins and unlocks (game runs).</summary>
     public PlayReport? Play { get; init; }
 
+    /// <summary>The longest simulation frame of a headless run: milliseconds, its number and the scene it ended in.</summary>
+    public SlowestFrame? SlowestFrame { get; init; }
+
     /// <summary>Memory at the end of the run.</summary>
     public MemoryFigures? MemoryMb { get; init; }
 
@@ -101,3 +104,6 @@ internal sealed record LongestFrame(double Ms, long Frame, double Second, bool L
 
 /// <summary>Median and tail of per-frame times, in milliseconds.</summary>
 internal sealed record FrameTimeSummary(double Median, double P95, double P99, double Max);
+
+/// <summary>A headless run's longest frame: its milliseconds, its number and the scene running at its end.</summary>
+internal sealed record SlowestFrame(double Ms, long Frame, string Scene);

@@ -29,6 +29,9 @@ internal sealed class RunReportBuilder
 
     public World World { get; }
     public FrameTimes Simulation { get; } = new();
+
+    /// <summary>The longest simulation frame of a headless run, kept by the runner.</summary>
+    public SlowestFrame? Slowest { get; set; }
     public FrameTimes Rendering { get; private set; } = new();
 
     /// <summary>Whole frames of a window run.</summary>
@@ -78,6 +81,7 @@ internal sealed class RunReportBuilder
             Autoplay = options.Autoplay,
             Play = ReadPlay(),
             MemoryMb = MemoryFigures.Now(),
+            SlowestFrame = Slowest,
             Scene = World.Scenes.Active.Name,
             Level = LevelSummary.Read(),
             Seed = options.Seed,
