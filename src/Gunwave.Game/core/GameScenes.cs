@@ -54,6 +54,9 @@ public static class GameScenes
         var sounds = clock.Elapsed.TotalMilliseconds;
         SoundWarmup.StartLevelSounds(WeaponCatalog.Table.weapons);
         world.Scenes.LoadNow(Constants.sceneIndex_Start);
-        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Start-up: sounds made in {sounds:F0} ms, the start scene built in {clock.Elapsed.TotalMilliseconds - sounds:F0} ms"));
+        var start = clock.Elapsed.TotalMilliseconds - sounds;
+        // the menu's figure is the one heavy thing its first frame builds; a template kept from now on
+        Resources.Load<GameObject>(ShopModels.CharacterModelFolder + Math.Max(0, Toolbox.DB.Prefs.LastSelectedCharacter).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Start-up: sounds made in {sounds:F0} ms, the start scene built in {start:F0} ms, the menu's figure in {clock.Elapsed.TotalMilliseconds - sounds - start:F0} ms"));
     }
 }
