@@ -12,11 +12,21 @@ public static class AdRequests
     /// <summary>True when an ads manager is there to ask.</summary>
     public static bool Available => AdsManager.Instance is not null;
 
-    public static void Interstitial() => Guard(() => AdsManager.Instance?.ShowInterstitial());
+    /// <summary>The error text a screen reports when it could not ask the ads manager.</summary>
+    public const string InstanceNotFound = "AdsManager Instance Not Found!";
 
-    public static void SmallBanner(BannerPosition where) => Guard(() => AdsManager.Instance?.ShowSmallBanner(where));
+    // Each returns false when there was no manager to ask or the request threw.
+    public static bool Interstitial() => Available && Guard(() => AdsManager.Instance?.ShowInterstitial());
 
-    public static void MediumBanner(BannerPosition where) => Guard(() => AdsManager.Instance?.ShowMediumBanner(where));
+    public static bool SmallBanner(BannerPosition where) => Available && Guard(() => AdsManager.Instance?.ShowSmallBanner(where));
+
+    public static bool MediumBanner(BannerPosition where) => Available && Guard(() => AdsManager.Instance?.ShowMediumBanner(where));
+
+    /// <summary>Sends the game-analytics error event (severity info) when asking for an ad failed.</summary>
+    public static void ReportIfFailed(bool asked, string text = InstanceNotFound)
+    {
+        if (!asked) GameAnalytics.NewErrorEvent(ErrorSeverity.Info, text);
+    }
 
     /// <summary>
     /// Asks for a rewarded video of that kind: true when one was started (or, with the promotions

@@ -16,8 +16,8 @@ public sealed class Trainingmode : Behaviour
         int level = p.TryGetChapter(p.LastSelectedGameMode, chapter) is { levelUnlocked.Length: > 0 } ? p.Get_LastSelectedLevelOfCurrentGameMode() : 0;
         gm.Analytics_ProgressionEvent_Start(mode, chapter, level);
         gm.FBAnalytic_EventLevel_Started(mode, chapter, level);
-        if (!AdRequests.Available) GameAnalytics.NewErrorEvent(ErrorSeverity.Info, "AdsManager Instance Not Found!");
-        else AdRequests.SmallBanner(BannerPosition.Top);
+        // no ads manager, or a banner request that failed
+        AdRequests.ReportIfFailed(AdRequests.SmallBanner(BannerPosition.Top));
     }
 
     protected override void Update()
@@ -28,8 +28,7 @@ public sealed class Trainingmode : Behaviour
     public void Go_Back_Main()
     {
         if (!Toolbox.IsReady) return;
-        if (AdRequests.Available) AdRequests.Interstitial();
-        else
+        if (!AdRequests.Interstitial())
         {
             GameAnalytics.NewErrorEvent(ErrorSeverity.Info, "Trainingmode AdsManager Instance Not Found!");
             Toolbox.GameManager.Back_to_mainmenu = false;

@@ -13,8 +13,7 @@ public sealed class PauseListner : Behaviour
 
     protected override void OnEnable()
     {
-        if (!AdRequests.Available) GameAnalytics.NewErrorEvent(ErrorSeverity.Info, "AdsManager Instance Not Found!");
-        else AdRequests.MediumBanner(BannerPosition.BottomLeft);
+        AdRequests.ReportIfFailed(AdRequests.MediumBanner(BannerPosition.BottomLeft));
         Toolbox.GameplayController?.HUD_Status(false);
         AudioListener.Volume = 0f;
         Time.TimeScale = 0f;

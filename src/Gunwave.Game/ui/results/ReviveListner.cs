@@ -59,7 +59,7 @@ public sealed class ReviveListner : Behaviour
     {
         Toolbox.GameManager.Analytics_DesignEvent("_Revived");
         GameObject.SetActive(false);
-        if (!AdRequests.Available) GameAnalytics.NewErrorEvent(ErrorSeverity.Info, "AdsManager Instance Not Found!");
+        AdRequests.ReportIfFailed(AdRequests.Available);
         if (AdRequests.RewardedVideo(RewardType.REVIVEREWARD)) return;
         // Reviveplayer stays set: the message's OK fails the level
         if (Toolbox.HUDListner is { Message: not null } hud) hud.showMessagePop_Up(NoVideoText, "Revive");
