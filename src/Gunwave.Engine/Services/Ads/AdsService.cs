@@ -31,6 +31,9 @@ public sealed class AdsService : WorldModule
 
     public bool Initialized { get; private set; }
 
+    /// <summary>What initialisation reports: the house ads by default; tests add an adapter that failed.</summary>
+    public List<AdapterStatus> Adapters { get; } = [new AdapterStatus("HouseAds", "Gunwave house ads", true)];
+
     /// <summary>The full-screen ad on screen, or null.</summary>
     public AdUnit? Showing { get; private set; }
 
@@ -107,7 +110,7 @@ public sealed class AdsService : WorldModule
             var done = pendingInit;
             pendingInit = null;
             Initialized = true;
-            done([new AdapterStatus("HouseAds", "Gunwave house ads", true)]);
+            done(Adapters.ToArray());
         }
         for (int i = loads.Count - 1; i >= 0; i--)
         {

@@ -25,6 +25,7 @@ public sealed class WatchVideoOffer : Behaviour
     {
         var s = Toolbox.Soundmanager;
         s.PlaySound(s.GameUIclicks);
+        Toolbox.GameManager.Analytics_DesignEvent("OnPress_WatchVideo_Press_Store");
         if (AdRequests.RewardedVideo(RewardType.HEALTHONINJECTION))
         {
             GameObject.SetActive(false);

@@ -82,6 +82,8 @@ public static class GunSelectionLayout
         prev.OnClick.AddCall(shop, nameof(GunSelectionListner.OnPress_Prev));
         var next = UiFactory.IconButton(screen.Transform, "NextButton", UiIcon.Arrow, null, 100f).Placed(UiFactory.Anchor.Center, new Vector2(220f, 20f), new Vector2(100f, 100f));
         next.OnClick.AddCall(shop, nameof(GunSelectionListner.OnPress_Next));
+        var view = UiFactory.IconButton(screen.Transform, "ViewButton", UiIcon.Restart, null, 80f).Placed(UiFactory.Anchor.Center, new Vector2(-30f, -200f), new Vector2(80f, 80f));
+        view.OnClick.AddCall(shop, nameof(GunSelectionListner.OnPress_3DView), 0);
     }
 
     static void Info(UiRect screen, GunSelectionListner shop)

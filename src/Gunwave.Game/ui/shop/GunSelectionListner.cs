@@ -235,10 +235,13 @@ public partial class GunSelectionListner : Behaviour, IRewardListener
         if (gm.GodirectshopfromMenu) gm.GodirectshopfromMenu = false;
     }
 
+    /// <summary>Stops the gun's turntable to look at it still, or starts it again.</summary>
     public void OnPress_3DView(int ignored)
     {
         MenuKit.B("OnPress_3DView");
         MenuKit.A("OnPress_3DView");
+        MenuKit.Play(MenuKit.Sounds.PlayButtonGunselectionclick);
+        if (vehicleSpawnPosition?.GetComponent<ModelTurntable>() is { } spin) spin.Enabled = !spin.Enabled;
     }
 
     /// <summary>After a delay of game time, shows or hides the gun's spot.</summary>

@@ -18,7 +18,10 @@ public static class TutorialLayout
         t.writer = body.GameObject.AddComponent<UITextTypeWriter>();
         t.writer.txt = body;
         t.Nextbutton = PopupKit.Button(card, "Nextbutton", "Next", t, nameof(TutorialListner.Next), 0f).GameObject;
-        t.skip = PopupKit.Button(card, "skip", "Let's go", t, nameof(TutorialListner.End), 0f).GameObject;
+        // "Let's go" is the briefing's okay: it reports the briefing read, then starts the fight
+        var go = PopupKit.Button(card, "skip", "Let's go", t, nameof(TutorialListner.OnPress_Okay), 0f);
+        go.OnClick.AddCall(t, nameof(TutorialListner.End));
+        t.skip = go.GameObject;
         t.skip.SetActive(false);
         return panel;
     }
