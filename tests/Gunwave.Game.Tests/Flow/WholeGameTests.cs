@@ -25,7 +25,7 @@ public class WholeGameTests
         host.RunUntil(() => host.ActiveSceneNumber() == Constants.sceneIndex_GameMode1, 10f, "the first campaign level");
         host.WaitForPlay();
         Assert.Equal("VEXA ENV", Toolbox.DB.Prefs.LastSelectedscenename);
-        Assert.Equal("lvl_start_Campaign_C_0_Lvl0", AppAnalytics.Channel.Events[^1]["name"]); // the level reports its start
+        Assert.Contains("lvl_start_Campaign_C_0_Lvl0", AppAnalytics.Channel.Events.Select(e => e["name"])); // the level reports its start (the briefing's okay follows it)
         host.RunFor(5f);
         host.PauseAndGoHome();
         host.RunUntil(() => host.IsShown(Play), 3.5f, "the menu again");
