@@ -45,7 +45,8 @@ public sealed class DB : Behaviour
     {
         if (World.Current?.TryModule<KeyValueStore>()?.NotSavedReason is not { } why) return;
         Log.Warning($"DB: progress will not be saved in this run: {why}");
-        GameMessages.Show($"Your progress will not be saved in this run: {why}. You play with your progress as it was last saved.", NotSavedHeading);
+        // the system's reasons end in a full stop of their own ("… is denied.")
+        GameMessages.Show($"Your progress will not be saved in this run: {why.Replace(".)", ")", StringComparison.Ordinal).TrimEnd('.')}. You play with your progress as it was last saved.", NotSavedHeading);
     }
 
     // The device's Back key held down saves in every frame it is down.
