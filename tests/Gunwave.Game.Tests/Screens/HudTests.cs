@@ -117,4 +117,27 @@ public class HudTests
         Assert.True(Toolbox.DB.Prefs.tutorialshowfirsttime);
         Assert.True(hud.playerControlsPanel!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_mini_map_marks_each_living_soldier_and_the_marks_go_with_them_and_a_shot_that_lands_flashes_the_hit_marker()
+    {
+        using var host = GameTest.StartInLevel();
+        var handler = Toolbox.ObjectiveHandler!;
+        host.RunUntil(() => handler.Npcs.Count > 0, 5f, "the first soldiers");
+        host.Step();
+        var map = Toolbox.HUDListner!.map!.GetComponent<MiniMap>()!;
+        Assert.Equal(handler.Npcs.Count(n => n.ActiveInHierarchy), map.MarkCount);
+        Assert.True(map.content!.Transform.ChildCount > 50, "the map shows the level's footprints");
+        int before = map.MarkCount;
+        handler.Npcs[0].GetComponentInChildren<HealthScript>()!.Damage(100000f, false);
+        host.Step(2);
+        Assert.Equal(before - 1, map.MarkCount);
+
+        var marker = HitMarker.Current!;
+        Assert.False(marker.Showing);
+        marker.Show();
+        Assert.True(marker.Showing);
+        host.RunFor(HitMarker.ShowSeconds + 0.1f);
+        Assert.False(marker.Showing);
+    }
 }

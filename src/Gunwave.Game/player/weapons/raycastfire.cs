@@ -122,6 +122,7 @@ public sealed class raycastfire : Behaviour
             case "glass": return impactglass;
             case "HitBox":
                 h.GameObject.SendMessageUpwards("hitvector", h.Point);
+                HitMarker.Current?.Show();
                 return impactblood;
             default: return null;
         }

@@ -60,7 +60,7 @@ public static class CompleteLayouts
         var video = PopupKit.Button(card, "DoubleButton", "2x coins", l, nameof(LevelCompleteListner.OnPress_2xVideoReward), 185f, width: 330f);
         video.GetComponent<UiImage>()!.Color = new Color(0.25f, 0.6f, 0.3f);
         PopupKit.Button(card, "NextButton", "Next", l, nameof(LevelCompleteListner.OnPress_Next), 555f, width: 330f);
-        screen.SetActive(false);
+        screen.SetActive(true); // the picker hides the one that does not fit
         return screen;
     }
 
@@ -107,7 +107,7 @@ public static class CompleteLayouts
         dbl.OnClick.AddCall(s, nameof(SpecialMission_CompleteListener.OnPress_2xVideoReward));
         s.DoubleReward = dbl;
         s.doubleRewardCoinsTxt = dbl.GetComponentInChildren<UiText>(includeInactive: true);
-        screen.SetActive(false);
+        screen.SetActive(true); // the picker hides the one that does not fit
         return screen;
     }
 

@@ -8,11 +8,13 @@ public sealed class CompleteScreenPicker : Behaviour
     public GameObject? levelScreen;
     public GameObject? specialScreen;
 
+    // Both screens are authored shown under the hidden panel; the one that does not fit is hidden
+    // here, before the panel's showing reaches it, so the other wakes and starts as the panel shows.
     protected override void OnEnable()
     {
         bool special = Toolbox.SpecialMission is not null && specialScreen is not null;
-        specialScreen?.SetActive(special);
-        levelScreen?.SetActive(!special);
+        if (special) levelScreen?.SetActive(false);
+        else specialScreen?.SetActive(false);
     }
 
     /// <summary>The screen showing now.</summary>
