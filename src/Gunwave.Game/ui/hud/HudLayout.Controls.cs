@@ -32,8 +32,9 @@ public static partial class HudLayout
         weapons.SecondaryHover = WeaponButton(bar.Transform, "Secondary", WeaponCatalog.Label(weaponinventary.SecondaryIndex), 130f, weapons, nameof(weaponinventary.SelectSecondaryweapon));
         weapons.SecondaryHover.SetActive(false);
 
-        hud.HealthInjection = SideButton(root, "HealthInjection", "Injection", UiIcon.Heart, 120f, hud, nameof(HUDListner.OnPress_Injection));
-        hud.AirDrop = SideButton(root, "AirDrop", "Airdrop", UiIcon.Star, -40f, null, null);
+        // beside the weapon bar, between the health and ammunition boxes
+        hud.HealthInjection = SideButton(root, "HealthInjection", "Injection", UiIcon.Heart, -390f, hud, nameof(HUDListner.OnPress_Injection));
+        hud.AirDrop = SideButton(root, "AirDrop", "Airdrop", UiIcon.Star, 390f, null, null);
     }
 
     static UiTouchButton Touch(Transform parent, string name, string action, UiIcon icon, float size, Vector2 fromBottomRight)
@@ -60,10 +61,10 @@ public static partial class HudLayout
         return hover.GameObject;
     }
 
-    static GameObject SideButton(Transform root, string name, string caption, UiIcon icon, float y, EngineObject? target, string? method)
+    static GameObject SideButton(Transform root, string name, string caption, UiIcon icon, float x, EngineObject? target, string? method)
     {
-        var b = UiFactory.IconButton(root, name, icon, null, 120f).Placed(UiFactory.Anchor.Left, new Vector2(40f, y), new Vector2(120f, 120f));
-        UiFactory.Text(b.Transform, "Caption", caption, 30f).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, -40f), new Vector2(200f, 40f)).Bold = true;
+        var b = UiFactory.IconButton(root, name, icon, null, 110f).Placed(UiFactory.Anchor.Bottom, new Vector2(x, 40f), new Vector2(110f, 110f));
+        UiFactory.Text(b.Transform, "Caption", caption, 30f).Placed(UiFactory.Anchor.Top, new Vector2(0f, 42f), new Vector2(200f, 40f)).Bold = true;
         if (target is not null && method is not null) b.OnClick.AddCall(target, method);
         b.GameObject.SetActive(false);
         return b.GameObject;

@@ -47,18 +47,19 @@ public static partial class HudLayout
         hud.pauseBtn = pause.GameObject;
         hud.pauseBtn.SetActive(false);
 
-        var box = UiFactory.Image(root, "Counters", Backing, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.TopLeft, new Vector2(160f, -30f), new Vector2(430f, 110f));
+        // the top middle is the ads banner's: the HUD keeps to the corners
+        var box = UiFactory.Image(root, "Counters", Backing, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.TopLeft, new Vector2(155f, -30f), new Vector2(300f, 110f));
         box.RaycastTarget = false;
         hud.EnemyCounter = Counter(box.Transform, "EnemyCounter", "KILLS", 0f, new Color(0.55f, 0.9f, 0.5f));
-        hud.Alive = Counter(box.Transform, "Alive", "ALIVE", 215f, Alert);
+        hud.Alive = Counter(box.Transform, "Alive", "ALIVE", 150f, Alert);
 
-        var timer = UiFactory.Image(root, "Timer", Backing, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Top, new Vector2(0f, -30f), new Vector2(220f, 80f));
+        var timer = UiFactory.Image(root, "Timer", Backing, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.TopLeft, new Vector2(155f, -150f), new Vector2(200f, 64f));
         timer.RaycastTarget = false;
-        var seconds = UiFactory.Text(timer.Transform, "Seconds", "0s", 44f).Stretched();
+        var seconds = UiFactory.Text(timer.Transform, "Seconds", "0s", 40f).Stretched();
         seconds.Bold = true;
         timer.GameObject.AddComponent<HudTimerLabel>().label = seconds;
 
-        var toggle = UiFactory.Toggle(root, "Autofiretoggle", "Auto fire").Placed(UiFactory.Anchor.TopLeft, new Vector2(40f, -160f), new Vector2(330f, 80f));
+        var toggle = UiFactory.Toggle(root, "Autofiretoggle", "Auto fire").Placed(UiFactory.Anchor.TopLeft, new Vector2(40f, -230f), new Vector2(330f, 80f));
         toggle.GetComponentInChildren<UiText>(includeInactive: true)!.FontSize = 38f;
         hud.Autofiretoggle = toggle;
 
@@ -71,11 +72,11 @@ public static partial class HudLayout
 
     static UiText Counter(Transform box, string name, string caption, float x, Color color)
     {
-        var cell = UiFactory.Rect(box, name + "Cell", new Vector2(215f, 110f));
-        cell.Place(UiFactory.Anchor.Left, new Vector2(x, 0f), new Vector2(215f, 110f));
-        var label = UiFactory.Text(cell.Transform, "Caption", caption, 32f, color).Placed(UiFactory.Anchor.Top, new Vector2(0f, -6f), new Vector2(200f, 44f));
+        var cell = UiFactory.Rect(box, name + "Cell", new Vector2(150f, 110f));
+        cell.Place(UiFactory.Anchor.Left, new Vector2(x, 0f), new Vector2(150f, 110f));
+        var label = UiFactory.Text(cell.Transform, "Caption", caption, 32f, color).Placed(UiFactory.Anchor.Top, new Vector2(0f, -6f), new Vector2(140f, 44f));
         label.Bold = true;
-        var number = UiFactory.Text(cell.Transform, name, "0", 50f).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, 4f), new Vector2(200f, 62f));
+        var number = UiFactory.Text(cell.Transform, name, "0", 50f).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, 4f), new Vector2(140f, 62f));
         number.Bold = true;
         number.GameObject.AddComponent<PopIn>();
         return number;
@@ -84,11 +85,12 @@ public static partial class HudLayout
     // Three lines under the mini-map, used in turn.
     static void Feed(Transform root, HUDListner hud)
     {
-        var feed = UiFactory.Rect(root, "KnockdownFeed", new Vector2(520f, 220f));
-        feed.Place(UiFactory.Anchor.TopRight, new Vector2(-30f, -380f), new Vector2(520f, 220f));
+        // left, under the auto-fire switch: the right side holds the map and the fire controls
+        var feed = UiFactory.Rect(root, "KnockdownFeed", new Vector2(480f, 190f));
+        feed.Place(UiFactory.Anchor.TopLeft, new Vector2(30f, -330f), new Vector2(480f, 190f));
         for (int i = 0; i < 3; i++)
         {
-            var entry = UiFactory.Image(feed.Transform, "Entry" + i, Backing, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.TopRight, new Vector2(0f, -i * 72f), new Vector2(520f, 62f));
+            var entry = UiFactory.Image(feed.Transform, "Entry" + i, Backing, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.TopLeft, new Vector2(0f, -i * 64f), new Vector2(480f, 58f));
             entry.RaycastTarget = false;
             var line = UiFactory.Text(entry.Transform, "Line", "", 34f).Stretched(20f, 60f, 0f, 0f);
             line.Alignment = UiAlign.MiddleLeft;

@@ -27,15 +27,16 @@ public static class CompleteLayouts
 
     static GameObject Level(Transform parent)
     {
-        var (screen, card) = PopupKit.Popup("LevelComplete", parent, new Vector2(1560f, 960f));
+        var (screen, card) = PopupKit.Popup("LevelComplete", parent, new Vector2(1560f, 900f));
         var l = screen.AddComponent<LevelCompleteListner>();
+        card.AnchoredPosition = new Vector2(0f, -50f); // below the top banner
         var heading = PopupKit.HeadingText(card, "MISSION COMPLETE");
         heading.Rect.AnchoredPosition = new Vector2(0f, -60f);
         l.Stars = new UiImage?[3];
         for (int i = 0; i < 3; i++)
             l.Stars[i] = UiFactory.Icon(card.Transform, "Star" + i, UiIcon.Star, LevelCompleteListner.StarOff, i == 1 ? 110f : 86f).Placed(UiFactory.Anchor.Top, new Vector2((i - 1) * 130f, i == 1 ? -140f : -155f), new Vector2(110f, 110f));
 
-        var board = UiFactory.Image(card.Transform, "Scoreboard", new Color(0f, 0f, 0f, 0.3f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Top, new Vector2(0f, -270f), new Vector2(1440f, 430f));
+        var board = UiFactory.Image(card.Transform, "Scoreboard", new Color(0f, 0f, 0f, 0.3f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Top, new Vector2(0f, -270f), new Vector2(1440f, 400f));
         board.RaycastTarget = false;
         for (int c = 0; c < Columns.Length; c++) Cell(board.Transform, "Header" + c, Columns[c], c, 0, PopupKit.Heading);
         var row = UiFactory.Image(board.Transform, "PlayerRow", new Color(0.95f, 0.62f, 0.12f, 0.18f)).Placed(UiFactory.Anchor.Top, new Vector2(0f, -80f), new Vector2(1420f, 72f));

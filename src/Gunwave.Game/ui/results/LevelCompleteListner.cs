@@ -64,7 +64,7 @@ public sealed class LevelCompleteListner : Behaviour
         var handler = Toolbox.ObjectiveHandler;
         var body = handler?.player?.GetComponent<playercontroller>();
         var hud = Toolbox.HUDListner;
-        Set(PlayerName, p.playerName);
+        Set(PlayerName, string.IsNullOrWhiteSpace(p.playerName) ? "You" : p.playerName);
         Set(Kill, Int(handler?.countKills ?? 0));
         float lost = body is null ? 0f : MathF.Max(0f, body.maxhitpoints - body.hitpoints);
         Set(Damage, lost.ToString("0", CultureInfo.InvariantCulture));

@@ -31,9 +31,13 @@ public static class ResultLayouts
         return canvas.GameObject;
     }
 
+    // These screens ask for a banner at the bottom left: their buttons stay above it.
+    static void ClearOfBanner(UiRect card) => card.AnchoredPosition = new Vector2(0f, 110f);
+
     static GameObject Fail(Transform root)
     {
         var (panel, card) = PopupKit.Popup("FailPanel", root, new Vector2(1100f, 620f));
+        ClearOfBanner(card);
         var listner = panel.AddComponent<LevelFailListner>();
         var heading = PopupKit.HeadingText(card, "MISSION FAILED");
         heading.Color = HudLayout.Alert;
@@ -46,6 +50,7 @@ public static class ResultLayouts
     static GameObject Pause(Transform root)
     {
         var (panel, card) = PopupKit.Popup("PausePanel", root, new Vector2(1200f, 620f));
+        ClearOfBanner(card);
         var listner = panel.AddComponent<PauseListner>();
         PopupKit.HeadingText(card, "PAUSED");
         PopupKit.BodyText(card, "Time is stopped and the sound is off.");
