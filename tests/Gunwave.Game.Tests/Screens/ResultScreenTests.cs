@@ -82,6 +82,9 @@ public class ResultScreenTests
         var p = Toolbox.DB.Prefs;
         for (int i = 0; i <= unlockedBefore + 1; i++) p.CurrentChapter.levelUnlocked[i] = true;
         p.appRated = true; // else levels 2 and 5 ask for a rating first
+        // the level's special-mission chain would bring its own complete screen: here the plain one is wanted
+        if (Toolbox.SpecialMission is { } special) EngineObject.Destroy(special);
+        host.Step();
         Toolbox.GameplayController!.LevelCompleteHandling();
         host.Step();
         host.Press(Complete + "/Card/NextButton");
@@ -218,6 +221,31 @@ public class ResultScreenTests
             Assert.True(host.IsShown("LevelScreens/FailPanel"));
         }
         else Assert.NotNull(Ads.Service.Showing); // a house video plays; its own tests cover what it pays
+    }
+
+    [Fact]
+    public void The_special_mission_screen_counts_its_bonuses_offers_the_total_doubled_and_pays_twice_it_after_the_video()
+    {
+        using var host = Level(2); // the third campaign level carries a special-mission chain
+        Assert.NotNull(Toolbox.SpecialMission);
+        Toolbox.DB.Prefs.appRated = true;
+        Toolbox.GameplayController!.LevelCompleteHandling();
+        host.Step(2);
+        var screen = host.Find("LevelScreens/CompletePanel/SpecialMissionComplete")!.GetComponent<SpecialMission_CompleteListener>()!;
+        Assert.False(host.IsShown("LevelScreens/CompletePanel/LevelComplete"));
+        Assert.False(screen.panel_3Buttons!.ActiveSelf);
+        screen.ObjectiveBonus = 437; // before the count begins 1.5 s in
+        screen.HeadshotBonus = 215;
+        host.RunUntil(() => screen.panel_3Buttons.ActiveSelf, 10f, "the count to end");
+        Assert.Equal("420", screen.ObjectiveBonusTxt!.Text);
+        Assert.Equal("200", screen.HeadshotBonusTxt!.Text);
+        Assert.Equal("620", screen.totalCoinsTxt!.Text);
+        Assert.Equal("620 x 2", screen.doubleRewardCoinsTxt!.Text);
+        int coins = Toolbox.DB.Prefs.goldCoins;
+        screen.OnRewardGranted(RewardType.LEVEL_COMPLETE_2XCOINS);
+        host.RunUntil(() => !screen.DoubleReward!.Interactable, 10f, "the doubling");
+        Assert.Equal(coins + 1240, Toolbox.DB.Prefs.goldCoins);
+        Assert.Equal("1240", screen.totalCoinsTxt.Text);
     }
 
     static void Die(GameHost host)

@@ -47,15 +47,5 @@ public sealed class FadeIn : Behaviour
         GameObject.SetActive(false);
     }
 
-    public IEnumerator FadeLoadingScreen(float target, float duration)
-    {
-        if (canvasGroup is null) yield break;
-        float start = canvasGroup.Alpha;
-        for (float t = 0f; t < duration; t += Time.DeltaTime)
-        {
-            canvasGroup.Alpha = Mathx.Lerp(start, target, t / duration);
-            yield return null;
-        }
-        canvasGroup.Alpha = target;
-    }
+    public IEnumerator FadeLoadingScreen(float target, float duration) => CanvasFade.To(canvasGroup, target, duration);
 }

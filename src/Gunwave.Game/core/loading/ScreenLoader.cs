@@ -79,15 +79,5 @@ public sealed class ScreenLoader : Behaviour
     }
 
     /// <summary>Fades the screen's opacity to <paramref name="target"/> in real time (a paused menu still loads).</summary>
-    public IEnumerator FadeLoadingScreen(float target, float duration)
-    {
-        if (canvasGroup is null) yield break;
-        float start = canvasGroup.Alpha;
-        for (float t = 0f; t < duration; t += Time.UnscaledDeltaTime)
-        {
-            canvasGroup.Alpha = Mathx.Lerp(start, target, t / duration);
-            yield return null;
-        }
-        canvasGroup.Alpha = target;
-    }
+    public IEnumerator FadeLoadingScreen(float target, float duration) => CanvasFade.To(canvasGroup, target, duration, realTime: true);
 }

@@ -99,14 +99,7 @@ public partial class HUDListner
     public IEnumerator FadeLoadingScreen(float target, float duration)
     {
         Toolbox.GameManager.Permanent_Log("FadeInout");
-        if (canvasGroup is null) yield break;
-        float start = canvasGroup.Alpha;
-        for (float t = 0f; t < duration; t += Time.DeltaTime)
-        {
-            canvasGroup.Alpha = Mathx.Lerp(start, target, t / duration);
-            yield return null;
-        }
-        canvasGroup.Alpha = target;
+        yield return CanvasFade.To(canvasGroup, target, duration);
     }
 
     /// <summary>True while a screen over play wants the pointer free (pause, results, offers, popups).</summary>
