@@ -3,7 +3,7 @@ using Gunwave.Engine;
 namespace Gunwave.Game;
 
 /// <summary>
-/// The desktop settings kept beside the profile, as one JSON text under "Settings": view, look,
+/// The desktop settings kept beside the profile, as one JSON text under "Settings": view (and its bob), look,
 /// keys, window, frame pacing, loudness, subtitles, HUD size and difficulty. Each change is
 /// saved and applied at once (<see cref="Changed"/> tells the window and the level); a stored text
 /// that cannot be read leaves the defaults and says so in the log.
@@ -27,6 +27,9 @@ public sealed class GameSettings
     public bool subtitles = true;
     public float hudScale = 1f;
     public Difficulty difficulty = Difficulty.Normal;
+
+    /// <summary>The view and the gun bob with walking and dip on landing; off for players the motion makes unwell.</summary>
+    public bool viewBob = true;
 
     public static readonly (float Min, float Max) FieldOfViewRange = (55f, 100f);
     public static readonly (float Min, float Max) SensitivityRange = (0.25f, 3f);

@@ -87,6 +87,7 @@ public static class PlayerFactory
         inventory.ammotext = hud.Ammo;
         inventory.grenadetext = hud.Grenades;
         inventory.AIM = hud.Aim;
+        player.AddComponent<ViewBob>().rigs = [head.GetComponent<Animator>()!, rig.GetComponent<Animator>()!];
         var badge = player.AddComponent<WeaponBadge>();
         badge.inventory = inventory;
         badge.icon = hud.WeaponIcon;
