@@ -13,6 +13,13 @@ internal sealed class ParticleBillboards(GpuCache gpu)
 {
     readonly List<(ParticleSystem System, float Distance)> visible = new();
 
+    // a sort with a lambda wraps it in a new comparer each call: one comparer for every frame
+    sealed class FarthestFirst : IComparer<(ParticleSystem System, float Distance)>
+    {
+        public static readonly FarthestFirst Instance = new();
+        public int Compare((ParticleSystem System, float Distance) a, (ParticleSystem System, float Distance) b) => b.Distance.CompareTo(a.Distance);
+    }
+
     /// <summary>Particles drawn in the last call.</summary>
     public int Drawn { get; private set; }
 
@@ -21,8 +28,9 @@ internal sealed class ParticleBillboards(GpuCache gpu)
     {
         var module = world.TryModule<ParticleModule>();
         if (module is null) return false;
-        foreach (var s in module.Systems)
-            if (s.Render.WeaponLayer && s.ParticleCount > 0) return true;
+        var systems = module.Systems;
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i].Render.WeaponLayer && systems[i].ParticleCount > 0) return true;
         return false;
     }
 
@@ -35,11 +43,12 @@ internal sealed class ParticleBillboards(GpuCache gpu)
         if (module is null) return;
         var eye = camera.Transform.Position;
         visible.Clear();
-        foreach (var s in module.Systems)
-            if (s.ParticleCount > 0 && s.Render.WeaponLayer == weaponLayer && (weaponLayer || camera.IsVisible(s.Bounds)))
+        var systems = module.Systems;
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i] is var s && s.ParticleCount > 0 && s.Render.WeaponLayer == weaponLayer && (weaponLayer || camera.IsVisible(s.Bounds)))
                 visible.Add((s, Vector3.DistanceSquared(s.Bounds.Center, eye)));
         if (visible.Count == 0) return;
-        visible.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        visible.Sort(FarthestFirst.Instance);
 
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
