@@ -6,24 +6,23 @@ namespace Gunwave.Game;
 public static class MenuPopupLayouts
 {
     public static GameObject Quit(Transform parent)
-    {
-        var (root, card) = PopupKit.Popup("Quit_Panel", parent, new System.Numerics.Vector2(1000f, 560f));
-        var l = root.AddComponent<QuitListner>();
-        PopupKit.HeadingText(card, "QUIT");
-        PopupKit.BodyText(card, "Do you really want to leave the battlefield?");
-        PopupKit.Button(card, "YesButton", "Yes", l, nameof(QuitListner.OnPress_Yes), -200f);
-        PopupKit.Button(card, "NoButton", "No", l, nameof(QuitListner.OnPress_No), 200f, primary: false);
-        return root;
-    }
+        => Question<QuitListner>(parent, "Quit_Panel", "QUIT", "Do you really want to leave the battlefield?",
+            ("YesButton", "Yes", nameof(QuitListner.OnPress_Yes)), ("NoButton", "No", nameof(QuitListner.OnPress_No)));
 
     public static GameObject LowCoins(Transform parent)
+        => Question<LowCoinVehicleBuy>(parent, "LowCoinUnlockCar_Panel", "NOT ENOUGH COINS", "You need more coins for this. Clear levels to earn coins, or watch a video for free coins.",
+            ("FreeCoinsButton", "Free Coins", nameof(LowCoinVehicleBuy.OnPress_FreeCoins)), ("CloseButton", "Close", nameof(LowCoinVehicleBuy.OnPress_Close)));
+
+    // A card with a heading, a body, and a main and a second button side by side.
+    static GameObject Question<T>(Transform parent, string name, string heading, string body, (string Name, string Label, string Method) main, (string Name, string Label, string Method) second)
+        where T : Behaviour, new()
     {
-        var (root, card) = PopupKit.Popup("LowCoinUnlockCar_Panel", parent, new System.Numerics.Vector2(1000f, 560f));
-        var l = root.AddComponent<LowCoinVehicleBuy>();
-        PopupKit.HeadingText(card, "NOT ENOUGH COINS");
-        PopupKit.BodyText(card, "You need more coins for this. Clear levels to earn coins, or watch a video for free coins.");
-        PopupKit.Button(card, "FreeCoinsButton", "Free Coins", l, nameof(LowCoinVehicleBuy.OnPress_FreeCoins), -200f);
-        PopupKit.Button(card, "CloseButton", "Close", l, nameof(LowCoinVehicleBuy.OnPress_Close), 200f, primary: false);
+        var (root, card) = PopupKit.Popup(name, parent, new System.Numerics.Vector2(1000f, 560f));
+        var l = root.AddComponent<T>();
+        PopupKit.HeadingText(card, heading);
+        PopupKit.BodyText(card, body);
+        PopupKit.Button(card, main.Name, main.Label, l, main.Method, -200f);
+        PopupKit.Button(card, second.Name, second.Label, l, second.Method, 200f, primary: false);
         return root;
     }
 
