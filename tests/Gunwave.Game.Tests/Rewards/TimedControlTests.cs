@@ -52,3 +52,28 @@ public class TimedControlTests
         Assert.True(AzuObjectPool.instance!.objRegistry[PackController.Airdropndex].pooledObjs[0].ActiveSelf);
     }
 }
+
+public class HudTimedControlTests
+{
+    static readonly DateTime Noon = new(2026, 12, 26, 12, 0, 0);
+
+    [Fact]
+    public void The_HUDs_injection_reads_Ready_pays_its_video_with_health_and_then_counts_down_a_day()
+    {
+        using var host = GameTest.StartInLevel(level: 3); // a level whose objective is the injection
+        LocalTime.Clock.Set(Noon);
+        var hud = Toolbox.HUDListner!;
+        host.RunUntil(() => hud.HealthInjection!.ActiveInHierarchy, 3f, "the injection button");
+        var injection = hud.HealthInjection!.GetComponent<InjectionListner>()!;
+        var caption = injection.Injectiontxt!;
+        Assert.Equal("Ready", caption.Text);
+        var body = Toolbox.ObjectiveHandler!.player!.GetComponent<playercontroller>()!;
+        body.hitpoints = body.maxhitpoints - 50f;
+        AdsManager.Instance!.Grant(RewardType.HEALTHONINJECTION);
+        host.Step(3);
+        Assert.Equal(body.maxhitpoints, body.hitpoints, 2);
+        Assert.False(injection.GetComponent<UiButton>()!.Interactable);
+        Assert.Equal("24H 0M 0S", caption.Text);
+        Assert.False(hud.AirDrop!.ActiveInHierarchy); // not this level's objective
+    }
+}

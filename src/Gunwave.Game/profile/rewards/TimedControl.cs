@@ -16,17 +16,20 @@ public abstract class TimedControl : Behaviour
 
     protected override void OnEnable() => TextHandling();
 
+    [NonCloned] Color? readyColor;
+
     protected void TextHandling()
     {
         StopAllCoroutines();
         var button = Control?.GetComponent<UiButton>();
         var image = Control?.GetComponent<UiImage>();
+        if (image is not null && readyColor is null) readyColor = image.Color;
         if (LocalTime.Now >= Moment)
         {
             GameLog.Permanent(ReadyLog);
             if (Label is not null) Label.Text = "Ready";
             if (button is not null) button.Interactable = true;
-            if (image is not null) image.Color = ReadyTint;
+            if (image is not null && readyColor is { } ready) image.Color = ready;
             return;
         }
         GameLog.Permanent("Time ");
@@ -34,8 +37,6 @@ public abstract class TimedControl : Behaviour
         if (image is not null) image.Color = Color.White;
         if (GameObject.ActiveInHierarchy) StartCoroutine(RewardCountdown.Run(Label, () => Moment, this));
     }
-
-    protected static readonly Color ReadyTint = new(0.35f, 0.8f, 0.45f);
 
     /// <summary>Starts the cool-down a moment from now.</summary>
     protected IEnumerator CoolDownOnDelay()

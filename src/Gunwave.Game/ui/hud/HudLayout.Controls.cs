@@ -35,6 +35,7 @@ public static partial class HudLayout
         // beside the weapon bar, between the health and ammunition boxes
         hud.HealthInjection = SideButton(root, "HealthInjection", "Injection", UiIcon.Heart, -390f, hud, nameof(HUDListner.OnPress_Injection));
         hud.AirDrop = SideButton(root, "AirDrop", "Airdrop", UiIcon.Star, 390f, null, null);
+        TimedControls(hud);
     }
 
     static UiTouchButton Touch(Transform parent, string name, string action, UiIcon icon, float size, Vector2 fromBottomRight)
@@ -59,6 +60,24 @@ public static partial class HudLayout
         hover.OutlineColor = UiFactory.ButtonColor;
         hover.RaycastTarget = false;
         return hover.GameObject;
+    }
+
+    // The injection and the airdrop run on their day-long cool-downs: the caption says "Ready" or counts down.
+    static void TimedControls(HUDListner hud)
+    {
+        if (hud.HealthInjection is { } injection)
+        {
+            var timer = injection.AddComponent<InjectionListner>();
+            timer.InjectionButton = injection;
+            timer.Injectiontxt = injection.Transform.Find("Caption")?.GetComponent<UiText>();
+        }
+        if (hud.AirDrop is { } airdrop)
+        {
+            var timer = airdrop.AddComponent<Airdroplistner>();
+            timer.AirdropButton = airdrop;
+            timer.Airdroptxt = airdrop.Transform.Find("Caption")?.GetComponent<UiText>();
+            airdrop.GetComponent<UiButton>()?.OnClick.AddCall(timer, nameof(Airdroplistner.Set_AirdopTime));
+        }
     }
 
     static GameObject SideButton(Transform root, string name, string caption, UiIcon icon, float x, EngineObject? target, string? method)
