@@ -11,7 +11,7 @@ public static class TutorialLayout
         var (panel, card) = PopupKit.Popup("missionStatementPanel", root, new Vector2(1300f, 700f));
         var t = panel.AddComponent<TutorialListner>();
         PopupKit.HeadingText(card, "MISSION BRIEFING");
-        var body = PopupKit.BodyText(card, "", 150f, 200f);
+        var body = PopupKit.BodyText(card, "", 180f, 200f);
         body.BestFit = false;
         body.FontSize = 44f;
         body.Alignment = UiAlign.UpperLeft;
