@@ -71,6 +71,8 @@ public partial class AdsManager
 
     void OnRewardedClosed()
     {
+        // play stood still behind the video; it goes on whether the video paid or not
+        Time.TimeScale = 1f;
         FailUnrevived();
         NewRewardedVideo();
         RequestRewardBasedVideo();

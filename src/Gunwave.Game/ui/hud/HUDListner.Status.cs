@@ -45,7 +45,7 @@ public partial class HUDListner
         Time.TimeScale = 0.03f;
         if (WatchVideoPanel is null) return;
         WatchVideoPanel.SetActive(true);
-        WatchVideoPanel.GetComponent<WatchVideoOffer>()?.UpdateTxt(InjectionOfferText, InjectionOfferHeading);
+        WatchVideoPanel.GetComponent<WatchVideoListner>()?.UpdateTxt(InjectionOfferText, InjectionOfferHeading);
     }
 
     /// <summary>Copies the auto-fire toggle into the flag and the profile.</summary>

@@ -155,7 +155,7 @@ public sealed class LevelCompleteListner : Behaviour
     public void OnPress_2xVideoReward()
     {
         LevelScreens.Click();
-        if (!AdRequests.RewardedVideo(RewardType.LEVEL_COMPLETE_2XCOINS)) Toolbox.HUDListner?.showMessagePop_Up(WatchVideoOffer.NoVideoText, "Watch Video");
+        if (!AdRequests.RewardedVideo(RewardType.LEVEL_COMPLETE_2XCOINS)) Toolbox.HUDListner?.showMessagePop_Up(WatchVideoListner.NoVideoText, "Watch Video");
         LevelScreens.EventB("_video_2x_Pressed");
         LevelScreens.EventA("_video_2x_Pressed");
     }

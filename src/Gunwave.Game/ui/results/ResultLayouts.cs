@@ -98,11 +98,11 @@ public static class ResultLayouts
     static GameObject WatchVideo(Transform root)
     {
         var (panel, card) = PopupKit.Popup("WatchVideoPanel", root, new Vector2(1100f, 600f));
-        var offer = panel.AddComponent<WatchVideoOffer>();
+        var offer = panel.AddComponent<WatchVideoListner>();
         offer.HeaderTxt = PopupKit.HeadingText(card, HUDListner.InjectionOfferHeading);
         offer.messageTxt = PopupKit.BodyText(card, HUDListner.InjectionOfferText);
-        PopupKit.Button(card, "CloseButton", "No thanks", offer, nameof(WatchVideoOffer.OnPress_Close), -200f, primary: false);
-        PopupKit.Button(card, "WatchButton", "Watch", offer, nameof(WatchVideoOffer.OnPress_Watch), 200f);
+        PopupKit.Button(card, "CloseButton", "No thanks", offer, nameof(WatchVideoListner.OnPress_Close), -200f, primary: false);
+        PopupKit.Button(card, "WatchButton", "Watch", offer, nameof(WatchVideoListner.OnPress_Watch), 200f);
         return panel;
     }
 }

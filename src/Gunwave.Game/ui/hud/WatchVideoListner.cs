@@ -5,14 +5,26 @@ namespace Gunwave.Game;
 /// <summary>
 /// The health-injection video offer over near-frozen play. Watching asks the ads for the
 /// injection video (its reward calls the HUD's <c>Set_PlayerHealth</c>); with no video to show the
-/// offer says so. Closing it gives normal time back.
+/// offer says so. A moment after it opens play stops behind it; closing it gives normal time back.
 /// </summary>
-public sealed class WatchVideoOffer : Behaviour
+public sealed class WatchVideoListner : Behaviour
 {
     public const string NoVideoText = "No video is available right now. Try again later.";
 
     public UiText? messageTxt;
     public UiText? HeaderTxt;
+
+    /// <summary>Seconds of play behind the offer before it stops.</summary>
+    public const float PauseAfter = 0.8f;
+
+    protected override void OnEnable() => Invoke(nameof(Pause), PauseAfter);
+
+    protected override void OnDisable()
+    {
+        if (World.Current is not null) CancelInvoke(nameof(Pause));
+    }
+
+    void Pause() => Time.TimeScale = 0f;
 
     public void UpdateTxt(string body, string heading)
     {
