@@ -32,6 +32,7 @@ public static class MenuScene
 
         ui.Gameplay_Loading = ScreenLoaderLayout.Build().GameObject;
         ui.UIDummy_Loading = LoadingPanelLayout.Build(canvas.Transform, "UIDummy_Loading");
+        ui.UIDummy_Loading.AddComponent<DummyListner>();
         ui.Settings_Panel = SettingsLayout.Build(canvas.Transform, links);
         ui.DailyReward = DailyRewardLayout.Build(canvas.Transform).GameObject;
         ui.Quit_Panel = MenuPopupLayouts.Quit(canvas.Transform);

@@ -34,6 +34,7 @@ public class MenuNavigationTests
         Assert.Equal(0, host.Shown());
         host.RunUntil(() => MenuHost.Ui.curUiIndex == 1, 0.2f, "the mode screen");
         Assert.False(host.IsShown("MenuCanvas/UIDummy_Loading"));
+        host.CloseAd(); // the placeholder loading asked for one
         host.Press(Modes + "/BackButton");
         Assert.Equal(0, host.Shown());
     }
@@ -50,6 +51,7 @@ public class MenuNavigationTests
         Assert.Equal(1, host.Shown());
         host.RunUntil(() => MenuHost.Ui.curUiIndex == 2, 0.1f, "the level screen");
         Assert.True(Toolbox.GameManager.Godirectlevelselectionfrommode);
+        host.CloseAd();
         host.Press(Row + "/Level0/NewLevel");
         Assert.True(MenuHost.Ui.Gameplay_Loading!.ActiveSelf);
         host.RunUntil(() => host.ActiveSceneNumber() == scene, 15f, "the mode's level");
@@ -62,6 +64,7 @@ public class MenuNavigationTests
         MenuHost.Ui.ShowUI(1);
         host.Press(Modes + "/StartButton");
         host.RunUntil(() => MenuHost.Ui.curUiIndex == 2, 5.1f, "the level screen");
+        host.CloseAd();
         host.Press(MenuHost.Levels + "/BackButton");
         Assert.Equal(1, host.Shown());
         Assert.False(Toolbox.GameManager.Godirectlevelselectionfrommode);
@@ -76,6 +79,7 @@ public class MenuNavigationTests
         MenuHost.Ui.ShowUI(1);
         host.Press(Modes + "/StartButton");
         host.RunUntil(() => MenuHost.Ui.curUiIndex == 2, 5.1f, "the level screen");
+        host.CloseAd();
         Assert.False(Toolbox.GameManager.Godirectlevelselectionfrommode);
         host.Press(MenuHost.Levels + "/PlayButton");
         Assert.Equal(3, host.Shown());

@@ -27,6 +27,7 @@ public class MenuWalkTests
         host.Press(MenuHost.Main + "/ModesButton");
         Assert.True(host.IsShown("MenuCanvas/UIDummy_Loading"));
         host.RunUntil(() => host.IsShown(MenuHost.Modes + "/Campaign/Content/Chapter0"), 5.5f, "the mode screen");
+        host.CloseAd(); // the placeholder loading asked for one
         Assert.True(host.IsShown(MenuHost.Modes + "/Campaign/Content/Chapter1/Lock"));
 
         host.Press(MenuHost.Modes + "/Campaign/Content/Chapter0");

@@ -40,6 +40,7 @@ public static class MenuKit
         var t = UiFactory.Text(screen.Transform, "Title", text, 76f, PopupKit.Heading).Placed(UiFactory.Anchor.TopLeft, new Vector2(80f, -140f), new Vector2(1100f, 100f));
         t.Bold = true;
         t.Alignment = UiAlign.MiddleLeft;
+        UIMotion.SlideIn(t.Rect, new Vector2(-160f, 0f));
         return t;
     }
 

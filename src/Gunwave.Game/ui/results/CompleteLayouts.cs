@@ -28,13 +28,18 @@ public static class CompleteLayouts
     static GameObject Level(Transform parent)
     {
         var (screen, card) = PopupKit.Popup("LevelComplete", parent, new Vector2(1560f, 900f));
+        UIMotion.GrowIn(card);
         var l = screen.AddComponent<LevelCompleteListner>();
         card.AnchoredPosition = new Vector2(0f, -50f); // below the top banner
         var heading = PopupKit.HeadingText(card, "MISSION COMPLETE");
+        UIMotion.Pulse(heading, Color.White);
         heading.Rect.AnchoredPosition = new Vector2(0f, -60f);
         l.Stars = new UiImage?[3];
         for (int i = 0; i < 3; i++)
+        {
             l.Stars[i] = UiFactory.Icon(card.Transform, "Star" + i, UiIcon.Star, LevelCompleteListner.StarOff, i == 1 ? 110f : 86f).Placed(UiFactory.Anchor.Top, new Vector2((i - 1) * 130f, i == 1 ? -140f : -155f), new Vector2(110f, 110f));
+            UIMotion.TurnIn(l.Stars[i]!.Rect, -40f, delay: 0.15f * i);
+        }
 
         var board = UiFactory.Image(card.Transform, "Scoreboard", new Color(0f, 0f, 0f, 0.3f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Top, new Vector2(0f, -270f), new Vector2(1440f, 400f));
         board.RaycastTarget = false;
@@ -59,6 +64,7 @@ public static class CompleteLayouts
         PopupKit.Button(card, "HomeButton", "Home", l, nameof(LevelCompleteListner.OnPress_Home), -555f, primary: false, width: 330f);
         PopupKit.Button(card, "RestartButton", "Restart", l, nameof(LevelCompleteListner.OnPress_Restart), -185f, primary: false, width: 330f);
         var video = PopupKit.Button(card, "DoubleButton", "2x coins", l, nameof(LevelCompleteListner.OnPress_2xVideoReward), 185f, width: 330f);
+        UIMotion.Breathe(video.GetComponent<UiImage>()!);
         video.GetComponent<UiImage>()!.Color = new Color(0.25f, 0.6f, 0.3f);
         PopupKit.Button(card, "NextButton", "Next", l, nameof(LevelCompleteListner.OnPress_Next), 555f, width: 330f);
         screen.SetActive(true); // the picker hides the one that does not fit
@@ -87,8 +93,9 @@ public static class CompleteLayouts
     static GameObject Special(Transform parent)
     {
         var (screen, card) = PopupKit.Popup("SpecialMissionComplete", parent, new Vector2(1300f, 900f));
+        UIMotion.GrowIn(card);
         var s = screen.AddComponent<SpecialMission_CompleteListener>();
-        PopupKit.HeadingText(card, "MISSION ACCOMPLISHED");
+        UIMotion.Pulse(PopupKit.HeadingText(card, "MISSION ACCOMPLISHED"), Color.White);
         s.ObjectiveBonusTxt = Line(card, "ObjectiveBonus", "Objective bonus", -190f);
         s.HeadshotBonusTxt = Line(card, "HeadshotBonus", "Head-shot bonus", -290f);
         s.totalCoinsTxt = Line(card, "TotalCoins", "Total", -410f);
@@ -104,6 +111,7 @@ public static class CompleteLayouts
         Btn(inner, "NextButton", "Next", s, nameof(SpecialMission_CompleteListener.OnPress_Next), 400f, true);
         var dbl = UiFactory.Button(card.Transform, "DoubleReward", "", null, new Vector2(520f, 100f)).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, 240f), new Vector2(520f, 100f));
         dbl.GetComponent<UiImage>()!.Color = new Color(0.25f, 0.6f, 0.3f);
+        UIMotion.Breathe(dbl.GetComponent<UiImage>()!);
         PopupKit.Readable(dbl);
         dbl.OnClick.AddCall(s, nameof(SpecialMission_CompleteListener.OnPress_2xVideoReward));
         s.DoubleReward = dbl;

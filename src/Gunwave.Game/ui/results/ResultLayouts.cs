@@ -38,6 +38,7 @@ public static class ResultLayouts
     {
         var (panel, card) = PopupKit.Popup("FailPanel", root, new Vector2(1100f, 620f));
         ClearOfBanner(card);
+        UIMotion.GrowIn(card);
         var listner = panel.AddComponent<LevelFailListner>();
         var heading = PopupKit.HeadingText(card, "MISSION FAILED");
         heading.Color = HudLayout.Alert;
@@ -51,6 +52,7 @@ public static class ResultLayouts
     {
         var (panel, card) = PopupKit.Popup("PausePanel", root, new Vector2(1200f, 620f));
         ClearOfBanner(card);
+        UIMotion.GrowIn(card);
         var listner = panel.AddComponent<PauseListner>();
         PopupKit.HeadingText(card, "PAUSED");
         PopupKit.BodyText(card, "Time is stopped and the sound is off.");
@@ -63,6 +65,7 @@ public static class ResultLayouts
     static GameObject Revive(Transform root)
     {
         var (panel, card) = PopupKit.Popup("RevivePanel", root, new Vector2(1200f, 800f));
+        UIMotion.GrowIn(card);
         var listner = panel.AddComponent<ReviveListner>();
         PopupKit.HeadingText(card, "REVIVE?");
         var ring = UiFactory.Image(card.Transform, "TimeRing", PopupKit.Heading, UiShape.Circle).Placed(UiFactory.Anchor.Center, new Vector2(0f, 60f), new Vector2(280f, 280f));
@@ -87,6 +90,7 @@ public static class ResultLayouts
     static GameObject RateUs(Transform root)
     {
         var (panel, card) = PopupKit.Popup("RateUs_Panel", root, new Vector2(1100f, 600f));
+        UIMotion.GrowIn(card);
         var listner = panel.AddComponent<RateUsListner>();
         PopupKit.HeadingText(card, "ENJOYING GUNWAVE?");
         PopupKit.BodyText(card, "A rating helps us a lot. It takes a moment.");
