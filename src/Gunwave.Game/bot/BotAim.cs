@@ -15,10 +15,27 @@ public sealed class BotAim
     public float MaxTurnRate = 300f;
 
     /// <summary>How much of the remaining angle is turned per second: the ease-in at the end of a turn.</summary>
-    public float Ease = 9f;
+    public float Ease = 12f;
 
     /// <summary>Below this many degrees of error the hand rests.</summary>
     public float Rest = 0.05f;
+
+    /// <summary>How fast the hand learns the rig's offset from the look, per second.</summary>
+    public float OffsetLearning = 4f;
+
+    /// <summary>About how far the averaged view trails the hand: a moving bearing is led by this much time.</summary>
+    public float LagSeconds = 0.16f;
+
+    float offsetYaw, offsetPitch;
+    float? lastYaw, lastPitch;
+    float yawRate, pitchRate;
+
+    /// <summary>A new thing to follow: forget how fast the last one moved across the view.</summary>
+    public void Retarget()
+    {
+        lastYaw = lastPitch = null;
+        yawRate = pitchRate = 0f;
+    }
 
     /// <summary>The yaw (degrees about up, 0 along +Z) and pitch (degrees up) of a direction.</summary>
     public static (float yaw, float pitch) Bearing(Vector3 dir)
@@ -40,9 +57,27 @@ public sealed class BotAim
     /// The look input for this frame toward the bearing; <paramref name="aiming"/> says whether "Aim"
     /// will be held (the look then turns at its fixed aiming factor, not the sensitivity).
     /// </summary>
-    public Vector2 Toward(SmoothMouseLook look, float yaw, float pitch, bool aiming, float dt, float rateScale = 1f)
+    public Vector2 Toward(SmoothMouseLook look, Vector3 viewForward, float yaw, float pitch, bool aiming, float dt, float rateScale = 1f)
     {
         float baseYaw = Quat.ToEuler(look.originalRotation).Y;
+        // The view is the look's angles plus whatever the rig adds (the head's sway, a recoil kick):
+        // learn that difference slowly and aim past it, as a hand corrects for what the eye sees.
+        var (viewYaw, viewPitch) = Bearing(viewForward);
+        float k = Mathx.Clamp01(dt * OffsetLearning);
+        offsetYaw += (Mathx.DeltaAngle(baseYaw + look.rotAverageX, viewYaw) - offsetYaw) * k;
+        offsetPitch += (viewPitch - look.rotAverageY - offsetPitch) * k;
+        yaw -= offsetYaw;
+        pitch -= offsetPitch;
+        // lead a bearing that moves (the target walking, or the bot itself), by the view's lag
+        if (lastYaw is { } ly && lastPitch is { } lp && dt > 0f)
+        {
+            yawRate += (Mathx.DeltaAngle(ly, yaw) / dt - yawRate) * 0.25f;
+            pitchRate += ((pitch - lp) / dt - pitchRate) * 0.25f;
+        }
+        lastYaw = yaw;
+        lastPitch = pitch;
+        yaw += Mathx.Clamp(yawRate, -90f, 90f) * LagSeconds;
+        pitch += Mathx.Clamp(pitchRate, -45f, 45f) * LagSeconds;
         float errX = Mathx.DeltaAngle(look.rotationX, yaw - baseYaw);
         float errY = Mathx.Clamp(pitch, look.minimumY, look.maximumY) - look.rotationY;
         float kx = aiming ? SmoothMouseLook.AimFactor : look.sensitivityX;

@@ -79,7 +79,7 @@ public sealed class BotFight
         if (t is not null && now - Math.Max(t.SeenSince, onTargetSince) >= reaction)
         {
             float off = BotAim.AngleOff(self.Forward, t.Aim - self.Eye);
-            float allowed = MathF.Max(0.6f, MathF.Atan2(t.Radius, MathF.Max(t.Distance, 0.1f)) * Mathx.Rad2Deg * 0.9f);
+            float allowed = MathF.Max(0.8f, MathF.Atan2(t.Radius * 1.3f, MathF.Max(t.Distance, 0.1f)) * Mathx.Rad2Deg);
             bool inReach = !melee || t.Distance < raycastfire.MeleeReach;
             Firing = off < allowed && inReach && (melee || self.Magazine > 0);
         }

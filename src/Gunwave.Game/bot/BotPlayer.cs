@@ -15,6 +15,7 @@ public sealed class BotPlayer : Behaviour
     public const string ObjectName = "AutoPlayer";
     const float LookEvery = 0.1f;
     const float HurtHealth = 0.35f;
+    const float CloseIn = 16f;
 
     public int seed = 1;
 
@@ -31,6 +32,7 @@ public sealed class BotPlayer : Behaviour
     [NonCloned] float strafeFlip;
     [NonCloned] int strafeSide = 1;
     [NonCloned] Scene? scene;
+    [NonCloned] Transform? lastTarget;
 
     public BotScreens Screens => screens;
     public BotFight? Fight => fight;
@@ -103,21 +105,27 @@ public sealed class BotPlayer : Behaviour
         Vector3 feet = self.Feet;
         Goal(target, feet, now);
         var move = walker.Step(feet, now, out bool jump);
-        if (target is { Enemy: true } && walker.Destination is null) move = Strafe(target, now);
+        // a side step only while the gun is not ready: strafing spoils the bot's own aim as much as theirs
+        if (target is { Enemy: true, Distance: < 20f } && walker.Destination is null && self.Magazine == 0) move = Strafe(target, now);
+        if (!ReferenceEquals(target?.Root, lastTarget))
+        {
+            lastTarget = target?.Root;
+            aim.Retarget();
+        }
         fight.Hands(self, sight, h, now);
 
         // the look: on the target, else where the feet go, else straight on
         Vector2 look;
         if (target is not null)
         {
-            var (yaw, pitch) = BotAim.Bearing(target.Aim - self.Eye);
-            look = aim.Toward(self.Look!, yaw, pitch, fight.Aiming, dt);
+            var (yaw, pitch) = BotAim.Bearing(target.Lead - self.Eye);
+            look = aim.Toward(self.Look!, self.Forward, yaw, pitch, fight.Aiming, dt);
         }
         else
         {
             var ahead = walker.NextCorner is { } c ? BotWalker.Flat(c - feet) : BotWalker.Flat(self.Forward);
             var (yaw, _) = BotAim.Bearing(ahead.LengthSquared() > 0.01f ? ahead : self.Forward);
-            look = aim.Toward(self.Look!, yaw, -4f, false, dt, 0.7f);
+            look = aim.Toward(self.Look!, self.Forward, yaw, -4f, false, dt, 0.7f);
         }
         h.Axis("Mouse X", look.X);
         h.Axis("Mouse Y", look.Y);
@@ -155,8 +163,9 @@ public sealed class BotPlayer : Behaviour
         }
         if (target is not null)
         {
-            if (target.Enemy && target.Distance > 35f) walker.GoTo(target.Root.Position, now);
-            else walker.Stop();
+            // close in to where shots land: past about 16 m most of them miss
+            if (target.Enemy && target.Distance > CloseIn && self.Health >= HurtHealth) walker.GoTo(target.Root.Position, now);
+            else if (walker.Destination is not null && (!target.Enemy || target.Distance < CloseIn - 4f)) walker.Stop();
             Doing = target.Enemy ? "fighting" : "practising";
             return;
         }

@@ -14,6 +14,14 @@ public sealed class BotSighting
 
     public float Distance;
 
+    /// <summary>How the aimed point moves, metres per second, as seen over the last looks.</summary>
+    public Vector3 Velocity;
+
+    /// <summary>Where to point the view: a little ahead of a moving figure, to make up for the hand's lag.</summary>
+    public Vector3 Lead => Aim + Velocity * LeadSeconds;
+
+    public const float LeadSeconds = 0.1f;
+
     /// <summary>When the bot first saw it this time (the reaction delay counts from here).</summary>
     public float SeenSince;
 
@@ -71,7 +79,16 @@ public sealed class BotSight
             s = new BotSighting { Root = root, SeenSince = now, Enemy = enemy };
             Seen.Add(s);
         }
-        else if (now - s.LastSeen > 0.5f) s.SeenSince = now;
+        else if (now - s.LastSeen > 0.5f)
+        {
+            s.SeenSince = now;
+            s.Velocity = Vector3.Zero;
+        }
+        else if (now > s.LastSeen)
+        {
+            var v = (aim - s.Aim) / (now - s.LastSeen);
+            s.Velocity = Vector3.Lerp(s.Velocity, v, 0.5f);
+        }
         s.Aim = aim;
         s.Radius = radius;
         s.Distance = d;
