@@ -12,8 +12,17 @@ public sealed class BotInput : IInputSource
     readonly HashSet<string> held = new(StringComparer.Ordinal);
     readonly HashSet<string> taps = new(StringComparer.Ordinal);
     readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    readonly InputSystem system;
     Vector2? pointer;
     bool pointerDown;
+
+    public BotInput(InputSystem system) => this.system = system;
+
+    /// <summary>
+    /// Whether the pointer was held for mouse look as the last frame ended, which is what the screen
+    /// showed: parts of the game take and give the pointer back within a frame.
+    /// </summary>
+    public bool PointerHeld { get; private set; }
 
     /// <summary>Holds the button while <paramref name="on"/>, releases it otherwise.</summary>
     public void Hold(string action, bool on)
@@ -45,6 +54,7 @@ public sealed class BotInput : IInputSource
 
     void IInputSource.Poll(InputFrame f)
     {
+        PointerHeld = system.CursorLocked;
         foreach (var a in held) f.SetButton(a);
         foreach (var a in taps) f.SetButton(a);
         taps.Clear();

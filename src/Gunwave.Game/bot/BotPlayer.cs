@@ -51,7 +51,7 @@ public sealed class BotPlayer : Behaviour
         DontDestroyOnLoad(go);
         var bot = go.AddComponent<BotPlayer>();
         bot.seed = seed;
-        bot.hands = new BotInput();
+        bot.hands = new BotInput(world.Input);
         world.Input.AddSource(bot.hands);
         return bot;
     }
@@ -80,14 +80,14 @@ public sealed class BotPlayer : Behaviour
         }
         float now = Time.RealElapsed;
         self.Refresh(world);
-        if (self.InPlay && world.Input.CursorLocked && !OutcomeDecided())
+        if (self.InPlay && hands.PointerHeld && !OutcomeDecided())
         {
             Play(world, now);
             return;
         }
         hands.ReleaseAll();
         int coins = Toolbox.IsReady ? Toolbox.DB.Prefs.GoldCoins : 0;
-        Doing = screens.Step(world, hands, now, coins) ? "pressing" : "watching";
+        Doing = screens.Step(world, hands, now, coins, hands.PointerHeld) ? "pressing" : "watching";
     }
 
     static bool OutcomeDecided() => Toolbox.GameplayController is { } g && EngineObject.Exists(g) && (g.LevelComplete || g.LevelFail);

@@ -18,21 +18,33 @@ public sealed class BotScreens
     static readonly string[] Wanted =
     [
         "UseCoins", "Coins Revive", "Revive with coins",
-        "Yes", "Accept", "Agree",
-        "Next", "Continue", "Play", "Start", "Select", "Proceed", "Go",
+        "Yes", "Accept", "Agree", "Claim", "Okay",
+        "Play", "Start", "Next", "Continue", "Select", "Proceed", "Go",
         "Restart", "Retry", "Ok", "OK",
     ];
 
+    const int CoinRevives = 3;
+
     static readonly string[] Avoided =
     [
-        "Home", "Back", "Close", "Quit", "Exit", "No", "Privacy", "Rate", "Video", "Buy", "Shop", "Settings",
-        "Pause", "Double", "2x", "Free", "Link", "Store", "More", "Watch", "Unlock", "Cancel",
+        "Home", "Back", "Quit", "Exit", "Privacy", "Rate", "Video", "Buy", "Shop", "Settings", "Social", "Withdraw",
+        "Pause", "Double", "2x", "Free", "Link", "Store", "More", "Watch", "Unlock", "Cancel", "Try",
     ];
+
+    // When nothing moves the game on, a popup in the way is closed.
+    static readonly string[] Dismiss = ["NoThanks", "No thanks", "Later", "Skip", "Close", "No"];
 
     UiButton? pressing;
     int phase;
     float shownSince = -1f;
     string? lastSeenChoice;
+
+    /// <summary>
+    /// A way through the screens to take before the bot's own choices: button paths (or their
+    /// ends), each pressed as soon as it can be and then dropped. The attract mode and the
+    /// whole-game tests walk the menus this way.
+    /// </summary>
+    public readonly Queue<string> Route = new();
 
     /// <summary>Presses in progress or a choice waiting out the reading time.</summary>
     public bool Busy => pressing is not null;
@@ -43,8 +55,14 @@ public sealed class BotScreens
     public int Presses { get; private set; }
 
     /// <summary>Looks at the screen and goes on with a press; true while it has a button in hand.</summary>
-    public bool Step(World world, BotInput hands, float now, int coins)
+    public bool Step(World world, BotInput hands, float now, int coins, bool pointerHeld)
     {
+        if (pointerHeld)
+        {
+            hands.PointerDown(false);
+            pressing = null;
+            return false;
+        }
         if (pressing is not null) return Continue(world, hands);
         var choice = Choose(world, coins);
         if (choice is null)
@@ -86,6 +104,7 @@ public sealed class BotScreens
             default:
                 hands.PointerDown(false);
                 LastPressed = b.GameObject.Name;
+                if (Route.Count > 0 && OnRoute(b, Route.Peek())) Route.Dequeue();
                 Presses++;
                 Log.Info($"bot: pressed {UiPath.Of(b.GameObject)}");
                 pressing = null;
@@ -94,8 +113,20 @@ public sealed class BotScreens
         }
     }
 
+    static bool OnRoute(UiButton b, string step)
+    {
+        var path = UiPath.Of(b.GameObject);
+        return path == step || path.EndsWith("/" + step, StringComparison.Ordinal);
+    }
+
     UiButton? Choose(World world, int coins)
     {
+        if (Route.Count > 0)
+        {
+            var step = Route.Peek();
+            foreach (var b in world.FindAll<UiButton>())
+                if (b.IsActiveAndEnabled && OnRoute(b, step) && Pressable(world, b, out _)) return b;
+        }
         UiButton? best = null;
         int bestRank = int.MaxValue;
         foreach (var b in world.FindAll<UiButton>())
@@ -109,19 +140,21 @@ public sealed class BotScreens
         return best;
     }
 
-    /// <summary>Place in the wanted list of the button's name or label; int.MaxValue when unwanted.</summary>
+    /// <summary>Place in the wanted list (then the dismissals) of the button's name or label; int.MaxValue when unwanted.</summary>
     static int Rank(UiButton b, int coins)
     {
         var name = b.GameObject.Name;
         var label = b.GetComponentInChildren<UiText>()?.Text ?? "";
+        if (IsCoinRevive(name, label)) return coins >= Constants.reviveCoinsCost ? 0 : int.MaxValue;
         foreach (var a in Avoided)
-            if (Has(name, a) || Has(label, a)) return IsCoinRevive(name, label) && coins >= Constants.reviveCoinsCost ? 0 : int.MaxValue;
+            if (Has(name, a) || Has(label, a)) return int.MaxValue;
         for (int i = 0; i < Wanted.Length; i++)
         {
             if (!Has(name, Wanted[i]) && !Has(label, Wanted[i])) continue;
-            if (i < 3 && coins < Constants.reviveCoinsCost) return int.MaxValue;
-            return i;
+            return i < CoinRevives && coins < Constants.reviveCoinsCost ? int.MaxValue : i;
         }
+        for (int i = 0; i < Dismiss.Length; i++)
+            if (Has(name, Dismiss[i]) || Has(label, Dismiss[i])) return Wanted.Length + i;
         return int.MaxValue;
     }
 
@@ -138,12 +171,12 @@ public sealed class BotScreens
         return startOk && endOk;
     }
 
-    /// <summary>Shown, on screen, not covered and interactable: what a player could click; <paramref name="at"/> is its middle.</summary>
+    /// <summary>Shown, on screen, not covered and interactable: what a player with a free pointer could click; <paramref name="at"/> is its middle.</summary>
     public static bool Pressable(World world, UiButton b, out Vector2 at)
     {
         at = default;
         var r = b.GetComponent<UiRect>();
-        if (r is null || !r.IsLaidOut || world.Input.CursorLocked) return false;
+        if (r is null || !r.IsLaidOut) return false;
         var box = r.ScreenRect;
         if (box.IsEmpty) return false;
         at = r.LocalToScreen(r.Rect.Center);
