@@ -17,4 +17,7 @@ public sealed record GameLaunch
 
     /// <summary>A bot plays through the controls (the --autoplay option): the screens, the menu and the levels.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The soak run (--soak): the bot plays level after level across every mode and scene.</summary>
+    public bool Soak { get; init; }
 }

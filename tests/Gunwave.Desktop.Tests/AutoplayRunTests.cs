@@ -35,4 +35,16 @@ public class AutoplayRunTests
         Assert.Equal(0, play.GetProperty("shotsFired").GetInt32());
         Assert.Equal("left", play.GetProperty("levels")[0].GetProperty("outcome").GetString());
     }
+
+    [Fact]
+    public void A_short_soak_opens_levels_and_reports_memory_and_no_exceptions()
+    {
+        var run = ProgramRun.Start("--headless", "--soak", "0.2", "--report", "-");
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        using var doc = JsonDocument.Parse(run.Stdout);
+        var soak = doc.RootElement.GetProperty("soak");
+        Assert.True(soak.GetProperty("levelsOpened").GetInt32() >= 1, soak.ToString());
+        Assert.Equal(0, soak.GetProperty("exceptions").GetInt32());
+        Assert.True(soak.GetProperty("memoryEndMb").GetProperty("resident").GetDouble() > 0);
+    }
 }

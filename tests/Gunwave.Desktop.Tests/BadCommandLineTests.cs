@@ -30,6 +30,9 @@ public class BadCommandLineTests
     [InlineData("is a folder", "--headless", "--report", "/tmp")]
     [InlineData("--level opens a level of the game and --scene a sandbox scene", "--level", "0/0/0", "--scene", "sandbox")]
     [InlineData("--validate-content checks the content and exits", "--validate-content", "--level", "0/0/0")]
+    [InlineData("--soak runs headless", "--soak", "5")]
+    [InlineData("--soak picks its own levels", "--headless", "--soak", "5", "--level", "0/0/0")]
+    [InlineData("--soak wants a number of minutes", "--headless", "--soak", "soon")]
     [InlineData("--autoplay plays the game, and --scene opens a sandbox scene", "--autoplay", "--scene", "sandbox")]
     public void Exits_with_code_2_and_says_why(string message, params string[] args)
     {

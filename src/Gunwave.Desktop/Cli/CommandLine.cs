@@ -66,6 +66,10 @@ internal static class CommandLine
             throw new UsageException("--fullscreen needs a window: drop --headless");
         if (o.Level is not null && o.Scene is not null)
             throw new UsageException("--level opens a level of the game and --scene a sandbox scene: give one of them");
+        if (o.SoakMinutes is not null && !o.Headless)
+            throw new UsageException("--soak runs headless: add --headless");
+        if (o.SoakMinutes is not null && (o.Scene is not null || o.Level is not null || o.Seconds is not null || o.Frames is not null))
+            throw new UsageException("--soak picks its own levels and runs for its minutes: drop --scene, --level, --seconds and --frames");
         if (o.Autoplay && o.Scene is not null)
             throw new UsageException("--autoplay plays the game, and --scene opens a sandbox scene: give one of them");
         if (o.ValidateContent && (o.Level is not null || o.Scene is not null || o.ScreenshotPath is not null || o.ReportPath is not null))

@@ -18,6 +18,8 @@ internal sealed class LaunchOptions
     public bool ValidateContent;
     public bool Fullscreen;
     public bool Autoplay;
+    /// <summary>Minutes of --soak (wall clock), or null.</summary>
+    public double? SoakMinutes;
     /// <summary>Soldiers the benchmark fight of --fight sets down in the player's view, or 0.</summary>
     public int Fight;
 

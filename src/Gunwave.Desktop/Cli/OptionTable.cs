@@ -35,6 +35,8 @@ internal static class OptionTable
             o => o.ValidateContent = true),
         Switch("--autoplay", "a bot plays the game through the controls: the screens, the menu and the levels (with --level, that level on)",
             o => o.Autoplay = true),
+        Value("--soak", "MINUTES", "headless: the bot plays level after level across every mode and scene for MINUTES of running; the report lists the levels, outcomes, exceptions and memory at the start and end",
+            (o, v) => o.SoakMinutes = ValueParsers.PositiveMinutes("--soak", v)),
         Switch("--fullscreen", "start in fullscreen (F11 toggles)", o => o.Fullscreen = true),
         Switch("--help", "show this help", o => o.Help = true),
     ];

@@ -8,6 +8,13 @@ internal static class ValueParsers
     public static string NonEmpty(string option, string v)
         => string.IsNullOrWhiteSpace(v) ? throw new UsageException($"{option} needs a value") : v;
 
+    public static double PositiveMinutes(string option, string v)
+    {
+        if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var m) || !double.IsFinite(m) || m <= 0)
+            throw new UsageException($"{option} wants a number of minutes above 0, not '{v}'");
+        return m;
+    }
+
     public static double PositiveSeconds(string option, string v)
     {
         if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s <= 0)

@@ -14,7 +14,8 @@ internal static class HeadlessRunner
         using var host = new GameHost(new GameHostOptions { Seed = options.Seed, DataDirectory = dataDir });
         LogOutput.Attach(host.Log, dataDir, options.ReportToStdout);
         var report = new RunReportBuilder(host.World);
-        long limit = FrameLimit(options, host.FrameTime);
+        long limit = options.SoakMinutes is null ? FrameLimit(options, host.FrameTime) : long.MaxValue;
+        var soak = options.SoakMinutes is { } minutes ? new SoakWatch(minutes) : null;
         string outcome = "finished";
         try
         {
@@ -26,6 +27,11 @@ internal static class HeadlessRunner
                 double ms = report.Simulation.End();
                 if (ms > (report.Slowest?.Ms ?? 0))
                     report.Slowest = new SlowestFrame(Math.Round(ms, 2), host.World.Clock.FrameCount, host.World.Scenes.Active.Name);
+                if (soak is not null)
+                {
+                    soak.AfterFrame(host.World);
+                    if (soak.Done) break;
+                }
                 if (host.World.QuitRequested)
                 {
                     outcome = "quit";
@@ -41,6 +47,7 @@ internal static class HeadlessRunner
             outcome = "crashed";
         }
         var result = report.Build(outcome, "headless", options, host.World.Clock.FrameCount * (double)host.FrameTime);
+        if (soak is not null) result = result with { Soak = soak.Report(host.World, result.Errors) };
         return ReportWriter.Write(result, options) && outcome != "crashed" ? Launcher.Ok : Launcher.Failed;
     }
 

@@ -67,6 +67,9 @@ internal sealed record RunReport
     /// <summary>Memory at the end of the run.</summary>
     public MemoryFigures? MemoryMb { get; init; }
 
+    /// <summary>The soak run's figures (--soak).</summary>
+    public SoakReport? Soak { get; init; }
+
     public string? Scene { get; init; }
 
     /// <summary>The level being played when the run ended; absent outside wave levels.</summary>

@@ -78,7 +78,7 @@ internal sealed class RunReportBuilder
             LoadingFrames = window ? Window.LoadingFrames : null,
             LoadingLongestFrameMs = window ? Math.Round(Window.LoadingLongestMs, 2) : null,
             LongestFrame = window ? new LongestFrame(Math.Round(Window.Longest.Ms, 2), Window.Longest.Frame, Math.Round(Window.Longest.Second, 3), Window.Longest.Load) : null,
-            Autoplay = options.Autoplay,
+            Autoplay = options.Autoplay || options.SoakMinutes is not null,
             Play = ReadPlay(),
             MemoryMb = MemoryFigures.Now(),
             SlowestFrame = Slowest,

@@ -20,7 +20,7 @@ internal static class WorldSetup
     {
         if (RunsGame(o))
         {
-            var launch = new GameLaunch { Headless = o.Headless, Seed = o.Seed, Level = o.Level, Autoplay = o.Autoplay };
+            var launch = new GameLaunch { Headless = o.Headless, Seed = o.Seed, Level = o.Level, Autoplay = o.Autoplay, Soak = o.SoakMinutes is not null };
             if (o.Fight <= 0) return w => GameSetup.Install(w, launch);
             return w =>
             {

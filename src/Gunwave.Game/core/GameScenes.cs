@@ -47,7 +47,8 @@ public static class GameScenes
         launchSlot.Value = launch;
         Register(world);
         if (launch is not null) PlayTally.Install();
-        if (launch is { Autoplay: true }) BotPlayer.Install(world, launch.Seed);
+        if (launch is { Autoplay: true } or { Soak: true }) BotPlayer.Install(world, launch.Seed);
+        if (launch is { Soak: true }) SoakRotation.Install();
         // the heavy start-up work happens here, ahead of the first frame, so no frame carries it
         var clock = System.Diagnostics.Stopwatch.StartNew();
         SoundWarmup.Run();
