@@ -27,6 +27,8 @@ public sealed class BotPlayer : Behaviour
     [NonCloned] readonly BotScreens screens = new();
     [NonCloned] BotFight? fight;
     [NonCloned] BotExplorer? explorer;
+    [NonCloned] readonly BotCompass compass = new();
+    [NonCloned] float compassGoalAt;
     [NonCloned] float nextLook;
     [NonCloned] float coverUntil;
     [NonCloned] float strafeFlip;
@@ -76,6 +78,7 @@ public sealed class BotPlayer : Behaviour
             scene = world.Scenes.Active;
             walker.Stop();
             explorer.Reset();
+            compass.Reset();
             sight.Seen.Clear();
         }
         float now = Time.RealElapsed;
@@ -144,7 +147,7 @@ public sealed class BotPlayer : Behaviour
     void Goal(BotSighting? target, Vector3 feet, float now)
     {
         var e = explorer!;
-        if (target is { Enemy: true } && self.Health < HurtHealth && now >= coverUntil)
+        if (target is { Enemy: true } && (self.Health < HurtHealth || (self.Health < 0.6f && sight.Seen.Count(s => s.Enemy) >= 3)) && now >= coverUntil)
         {
             if (Cover.Find(feet, sight, out var spot))
             {
@@ -164,9 +167,20 @@ public sealed class BotPlayer : Behaviour
         if (target is not null)
         {
             // close in to where shots land: past about 16 m most of them miss
-            if (target.Enemy && target.Distance > CloseIn && self.Health >= HurtHealth) walker.GoTo(target.Root.Position, now);
+            if (target.Enemy && target.Distance > CloseIn && self.Health >= 0.6f) walker.GoTo(target.Root.Position, now);
             else if (walker.Destination is not null && (!target.Enemy || target.Distance < CloseIn - 4f)) walker.Stop();
             Doing = target.Enemy ? "fighting" : "practising";
+            return;
+        }
+        // the HUD's arrows point at enemies out of frame: go their way, as a player does
+        if (compass.Bearing(World.Current!, self, now) is { } yaw)
+        {
+            if ((now >= compassGoalAt || walker.Destination is null) && BotCompass.Along(feet, yaw, 18f) is { } way)
+            {
+                walker.GoTo(way, now);
+                compassGoalAt = now + 2f;
+            }
+            Doing = "following the arrows";
             return;
         }
         if (walker.Destination is null || walker.Arrived)
@@ -178,14 +192,14 @@ public sealed class BotPlayer : Behaviour
 
     BotPickup? WantedPickup(BotSighting? target)
     {
-        if (target is { Enemy: true, Distance: < 12f }) return null;
+        if (target is { Enemy: true, Distance: < 12f } && self.Health >= HurtHealth) return null;
         BotPickup? best = null;
         float bestD = float.MaxValue;
         foreach (var p in sight.Pickups)
         {
             bool wanted = p.Kind switch
             {
-                BotPickupKind.Health => self.Health < 0.8f,
+                BotPickupKind.Health => self.Health < 0.9f,
                 BotPickupKind.Ammo => self.Reserve >= 0 && self.Magazine + self.Reserve < 60,
                 _ => true,
             };

@@ -120,6 +120,8 @@ public sealed class BotSight
     void LookForPickups(World world, BotSelf self)
     {
         Pickups.Clear();
+        foreach (var h in world.FindAll<HealthPickup>()) Pickup(self, h.GameObject, BotPickupKind.Health);
+        foreach (var a in world.FindAll<AmmoPickup>()) Pickup(self, a.GameObject, BotPickupKind.Ammo);
         foreach (var c in world.FindAll<TriggerClip>()) Pickup(self, c.GameObject, BotPickupKind.Ammo);
         foreach (var g in world.FindAll<grenadepickup>()) Pickup(self, g.GameObject, BotPickupKind.Grenade);
     }

@@ -23,6 +23,7 @@ public sealed class PlayTally : Behaviour
     [NonCloned] int unlockedAtStart;
     [NonCloned] readonly HashSet<HealthScript> countedHeads = new();
     [NonCloned] float headCheckAt;
+    [NonCloned] bool revivedCounted;
 
     /// <summary>Puts a tally on a keep-alive object of the world.</summary>
     public static PlayTally Install()
@@ -79,6 +80,7 @@ public sealed class PlayTally : Behaviour
         startedAt = Time.SinceSceneLoad;
         unlockedAtStart = UnlockedCount(prefs);
         lastHitPoints = float.NaN;
+        revivedCounted = false;
         countedHeads.Clear();
     }
 
@@ -96,6 +98,11 @@ public sealed class PlayTally : Behaviour
             headCheckAt = Time.SinceSceneLoad + 0.25f;
             foreach (var h in World.Current.FindAll<HealthScript>())
                 if (!h.Alive && h.HeadShot && countedHeads.Add(h)) t.HeadShots++;
+        }
+        if (Toolbox.GameplayController is { IsRevived: true } revived && Exists(revived) && !revivedCounted)
+        {
+            revivedCounted = true;
+            t.Revives++;
         }
         if (t.Outcome == "left" && Toolbox.GameplayController is { } outcome && Exists(outcome))
         {
