@@ -118,10 +118,10 @@ public static class MissionChains
         fade.RaycastTarget = false;
         fade.GameObject.SetActive(false);
         mission.toFade = fade;
-        var line = UiFactory.Image(canvas.Transform, "Objective", new Color(0.05f, 0.06f, 0.08f, 0.55f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.TopLeft, new Vector2(40f, -250f), new Vector2(620f, 70f));
+        // top centre, under the banner strip: the left column holds the auto-fire toggle and the kill feed
+        var line = UiFactory.Image(canvas.Transform, "Objective", new Color(0.05f, 0.06f, 0.08f, 0.55f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Top, new Vector2(0f, -235f), new Vector2(700f, 64f));
         line.RaycastTarget = false;
         var text = UiFactory.Text(line.Transform, "Text", "", 32f, PopupKit.Heading).Stretched(20f, 20f, 6f, 6f);
-        text.Alignment = UiAlign.MiddleLeft;
         text.BestFit = true;
         text.MinFontSize = 24f;
         mission.objectiveText = text;
