@@ -6,6 +6,12 @@ namespace Gunwave.Engine;
 public interface IInputSource
 {
     void Poll(InputFrame frame);
+
+    /// <summary>
+    /// A person at the controls (keyboard, mouse, pad, touch, a test standing in for one), as against
+    /// a machine playing (a bot, a replay): only a person's input counts as the player being there.
+    /// </summary>
+    bool IsPerson => true;
 }
 
 /// <summary>What the sources say about one frame; the input system turns it into pressed/held/released.</summary>
@@ -20,20 +26,54 @@ public sealed class InputFrame
     internal float Scroll;
     internal readonly System.Text.StringBuilder Text = new();
 
-    public void SetButton(string action) => Buttons.Add(action);
+    // set by anything that is more than a resting pointer; the system reads it after each person's source
+    internal bool Acted;
+
+    public void SetButton(string action)
+    {
+        Buttons.Add(action);
+        Acted = true;
+    }
 
     public void AddAxis(string axis, float value)
     {
         Axes.TryGetValue(axis, out var v);
         Axes[axis] = v + value;
+        if (value != 0f) Acted = true;
     }
 
-    public void SetKey(Key key) => Keys.Add(key);
-    public void SetMouseButton(int button) { if (button is >= 0 and < 3) Mouse[button] = true; }
+    public void SetKey(Key key)
+    {
+        Keys.Add(key);
+        Acted = true;
+    }
+
+    public void SetMouseButton(int button)
+    {
+        if (button is < 0 or >= 3) return;
+        Mouse[button] = true;
+        Acted = true;
+    }
+
     public void SetMousePosition(Vector2 p) => MousePosition = p;
-    public void AddMouseDelta(Vector2 d) => MouseDelta += d;
-    public void AddScroll(float s) => Scroll += s;
-    public void AddText(char c) => Text.Append(c);
+
+    public void AddMouseDelta(Vector2 d)
+    {
+        MouseDelta += d;
+        if (d != Vector2.Zero) Acted = true;
+    }
+
+    public void AddScroll(float s)
+    {
+        Scroll += s;
+        if (s != 0f) Acted = true;
+    }
+
+    public void AddText(char c)
+    {
+        Text.Append(c);
+        Acted = true;
+    }
 
     internal void Clear()
     {
@@ -45,6 +85,7 @@ public sealed class InputFrame
         MouseDelta = Vector2.Zero;
         Scroll = 0f;
         Text.Clear();
+        Acted = false;
     }
 }
 
@@ -60,6 +101,7 @@ public sealed class InputSystem
     InputFrame now = new();
     InputFrame before = new();
     Vector2 mousePosition;
+    Vector2? personPointer;
 
     public InputSystem()
     {
@@ -84,11 +126,24 @@ public sealed class InputSystem
     public void AddSource(IInputSource source) => sources.Add(source);
     public void RemoveSource(IInputSource source) => sources.Remove(source);
 
+    /// <summary>
+    /// Whether a person touched the controls this frame: a button, key, stick, wheel, typed text or
+    /// a pointer that moved. Machine sources (<see cref="IInputSource.IsPerson"/> false) never count.
+    /// </summary>
+    public bool PersonActed { get; private set; }
+
     internal void BeginFrame()
     {
         (before, now) = (now, before);
         now.Clear();
-        foreach (var s in sources) s.Poll(now);
+        // the people first, then the machines: a bot's pointer is where its click lands
+        foreach (var s in sources)
+            if (s.IsPerson) s.Poll(now);
+        bool moved = now.MousePosition is { } at && personPointer is { } was && Vector2.DistanceSquared(at, was) > 0.25f;
+        if (now.MousePosition is { } seen) personPointer = seen;
+        PersonActed = now.Acted || moved;
+        foreach (var s in sources)
+            if (!s.IsPerson) s.Poll(now);
         if (now.MousePosition is { } p) mousePosition = p;
     }
 

@@ -76,13 +76,14 @@ public sealed class KeyValueStore : WorldModule
 
     public void DeleteKey(string key)
     {
-        if (!values.Remove(Check(key))) return;
+        if (!values.Remove(Check(key)) || scratchFrom is not null) return;
         pending[key] = null;
     }
 
     public void DeleteAll()
     {
         values.Clear();
+        if (scratchFrom is not null) return;
         pending.Clear();
         pendingDeleteAll = true;
     }
@@ -90,7 +91,33 @@ public sealed class KeyValueStore : WorldModule
     void Set(string key, StoredValue v)
     {
         values[Check(key)] = v;
-        pending[key] = v;
+        if (scratchFrom is null) pending[key] = v;
+    }
+
+    Dictionary<string, StoredValue>? scratchFrom;
+
+    /// <summary>True between <see cref="BeginScratch"/> and <see cref="EndScratch"/>: nothing reaches the file.</summary>
+    public bool IsScratch => scratchFrom is not null;
+
+    /// <summary>
+    /// From now on the values change in memory only, for a run whose results are not the player's
+    /// (a demo): saves write nothing, and <see cref="EndScratch"/> puts every value back as it is now.
+    /// Writes waiting from before go to the file first.
+    /// </summary>
+    public void BeginScratch()
+    {
+        if (scratchFrom is not null) return;
+        Save();
+        scratchFrom = new Dictionary<string, StoredValue>(values, StringComparer.Ordinal);
+    }
+
+    /// <summary>Drops everything written since <see cref="BeginScratch"/>: the values are as they were then.</summary>
+    public void EndScratch()
+    {
+        if (scratchFrom is not { } kept) return;
+        scratchFrom = null;
+        values.Clear();
+        foreach (var (k, v) in kept) values[k] = v;
     }
 
     static string Check(string key) => key ?? throw new ArgumentNullException(nameof(key));
@@ -101,6 +128,7 @@ public sealed class KeyValueStore : WorldModule
     /// </summary>
     public bool Save()
     {
+        if (scratchFrom is not null) return false;
         if (!HasPendingWrites) return true;
         if (file is null)
         {

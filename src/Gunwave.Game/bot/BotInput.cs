@@ -52,6 +52,9 @@ public sealed class BotInput : IInputSource
         pointerDown = false;
     }
 
+    // the bot's hands never count as the player being there (the menu's idle wait ignores them)
+    bool IInputSource.IsPerson => false;
+
     void IInputSource.Poll(InputFrame f)
     {
         PointerHeld = system.CursorLocked;

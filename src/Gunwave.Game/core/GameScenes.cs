@@ -49,6 +49,7 @@ public static class GameScenes
         if (launch is not null) PlayTally.Install();
         if (launch is { Autoplay: true } or { Soak: true }) BotPlayer.Install(world, launch.Seed);
         if (launch is { Soak: true }) SoakRotation.Install();
+        else if (launch is not { Autoplay: true }) AttractMode.Install();
         // the heavy start-up work happens here, ahead of the first frame, so no frame carries it
         var clock = System.Diagnostics.Stopwatch.StartNew();
         SoundWarmup.Run();

@@ -113,4 +113,43 @@ public class InputSystemTests
         Assert.True(input.GetKeyUp(Key.R));
         Assert.False(input.GetMouseButton(7)); // no such button: not an error
     }
+
+    /// <summary>A machine at the controls: holds fire, moves the look and the pointer every frame.</summary>
+    sealed class Machine : IInputSource
+    {
+        int frame;
+        public bool IsPerson => false;
+
+        public void Poll(InputFrame f)
+        {
+            frame++;
+            f.SetButton("Fire1");
+            f.AddAxis("Mouse X", 2f);
+            f.SetMousePosition(new Vector2(frame * 10, 5));
+            f.SetMouseButton(0);
+        }
+    }
+
+    [Fact]
+    public void Only_a_person_touching_the_controls_counts_as_acting_never_a_machine_nor_a_resting_pointer()
+    {
+        using var host = TestWorld.Host();
+        var input = host.World.Input;
+        input.AddSource(new Machine());
+        var acted = new List<bool>();
+        host.AfterFrame += _ => acted.Add(input.PersonActed);
+        host.Input.MoveMouse(new Vector2(100, 100));
+        host.Step(3); // the machine plays and a pointer rests where it was put
+        host.Input.NudgeAxis("Mouse X", 0.3f);
+        host.Step();
+        host.Input.MoveMouse(new Vector2(140, 100));
+        host.Step();
+        host.Input.TapKey(Key.Space);
+        host.Step();
+        host.Step();
+        Assert.Equal([false, false, false, true, true, true, false], acted);
+        // the machine's input still arrives, and its pointer wins where it clicks
+        Assert.True(input.GetButton("Fire1"));
+        Assert.Equal(70f, input.MousePosition.X);
+    }
 }

@@ -153,4 +153,46 @@ public class KeyValueStoreTests
         Assert.True(StoredValues.Save());
         Assert.False(StoredValues.HasKey("f"));
     }
+
+    [Fact]
+    public void A_scratch_run_changes_values_in_memory_and_leaves_the_file_and_the_values_as_they_were()
+    {
+        using var folder = new StoreFolder();
+        folder.WithStore((s, _) =>
+        {
+            s.SetInt("TotalCoins", 100);
+            s.SetString("Prefs", "before");
+            s.SetInt("waiting", 1); // not saved yet: the scratch run writes it first
+            s.BeginScratch();
+            s.SetInt("TotalCoins", 900);
+            s.SetString("Prefs", "demo");
+            s.DeleteKey("waiting");
+            s.SetInt("demoOnly", 5);
+            Assert.Equal(900, s.GetInt("TotalCoins"));
+            Assert.False(s.Save());
+            s.DeleteAll();
+            Assert.Empty(s.Keys);
+            s.EndScratch();
+            Assert.False(s.IsScratch);
+            Assert.Equal(100, s.GetInt("TotalCoins"));
+            Assert.Equal("before", s.GetString("Prefs"));
+            Assert.False(s.HasKey("demoOnly"));
+            return 0;
+        });
+        // a quit in the middle of one writes none of it either
+        folder.WithStore((s, _) =>
+        {
+            s.BeginScratch();
+            s.SetInt("TotalCoins", 5);
+            return 0;
+        });
+        folder.WithStore((s, _) =>
+        {
+            Assert.Equal(100, s.GetInt("TotalCoins"));
+            Assert.Equal("before", s.GetString("Prefs"));
+            Assert.Equal(1, s.GetInt("waiting"));
+            Assert.False(s.HasKey("demoOnly"));
+            return 0;
+        });
+    }
 }
