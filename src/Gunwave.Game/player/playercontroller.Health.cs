@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Gunwave.Engine;
 
 namespace Gunwave.Game;
@@ -6,6 +7,23 @@ namespace Gunwave.Game;
 // Hit points: the "Damage" message, heals from the health pickup, and death.
 public sealed partial class playercontroller
 {
+    /// <summary>Where the last hit that hurt came from (the shooter's muzzle, the attacker, the blast), when its sender said; the HUD's damage cue points there.</summary>
+    [NonCloned] public Vector3? LastHurtFrom;
+
+    [NonCloned] Vector3 comingFrom;
+    [NonCloned] long comingAt = -1;
+
+    /// <summary>
+    /// Tells the player hit through <paramref name="hit"/> where the "Damage" about to be sent comes
+    /// from: the message carries only the amount. Does nothing when <paramref name="hit"/> is not the player's.
+    /// </summary>
+    public static void HitFrom(GameObject hit, Vector3 origin)
+    {
+        if (hit.GetComponentInParent<playercontroller>() is not { } p) return;
+        p.comingFrom = origin;
+        p.comingAt = Time.FrameCount;
+    }
+
     /// <summary>
     /// Takes a hit (also reached by the "Damage" message). A hit that takes the hit points to zero or
     /// below leaves the player standing; the next one ends the player.
@@ -19,6 +37,9 @@ public sealed partial class playercontroller
             return;
         }
         if (myAudioSource is { IsPlaying: false }) PlayHurt();
+        // a source told in this frame belongs to this hit; a hit with none (a fire zone) has no direction
+        LastHurtFrom = comingAt == Time.FrameCount ? comingFrom : null;
+        comingAt = -1;
         hitpoints -= damage;
         ShowHealth();
         Flash();

@@ -141,3 +141,53 @@ public class HudTests
         Assert.False(marker.Showing);
     }
 }
+
+/// <summary>The damage cue round the cross-hair points where the hurting shot came from.</summary>
+public class DamageCueTests
+{
+    // x to the view's right, z ahead; the cue's canvas direction is x right, y up (up is ahead)
+    [Theory]
+    [InlineData(-1f, -1f)] // behind-left
+    [InlineData(1f, 1f)]   // ahead-right
+    [InlineData(1f, -0.2f)] // right, a little behind
+    public void A_soldiers_bullet_shows_the_cue_toward_the_muzzle_it_left(float right, float ahead)
+    {
+        using var host = GameTest.StartInLevel();
+        var handler = Toolbox.ObjectiveHandler!;
+        host.RunUntil(() => handler.Npcs.Count > 0, 5f, "the first soldiers");
+        var template = handler.Npcs[0].GetComponentInChildren<GunScript>()!.bulletObject!;
+        handler.Set_StatusSpawnedEnemy(false); // nobody else shoots
+        host.Step(2);
+        var body = handler.player!.GetComponent<playercontroller>()!;
+        var cue = Toolbox.HUDListner!.GetComponent<DamageDirection>()!;
+        Assert.False(cue.Showing);
+
+        var cam = Camera.Main!.Transform;
+        var flatRight = System.Numerics.Vector3.Normalize(cam.Right with { Y = 0f });
+        var flatAhead = System.Numerics.Vector3.Normalize(cam.Forward with { Y = 0f });
+        var aim = body.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f);
+        var muzzle = aim + System.Numerics.Vector3.Normalize(flatRight * right + flatAhead * ahead) * 3f;
+        float health = body.hitpoints;
+        BulletPool.Take(template, muzzle, Quat.LookRotation(aim - muzzle, Vec.Up));
+        host.RunUntil(() => body.hitpoints < health, 1f, "the bullet to hit");
+        host.Step();
+        Assert.True(cue.Showing);
+        var expected = System.Numerics.Vector2.Normalize(new System.Numerics.Vector2(right, ahead));
+        Assert.True(System.Numerics.Vector2.Dot(expected, cue.Pointing) > 0.95f, $"the cue points {cue.Pointing}, the shot came from {expected}");
+        Assert.Equal(muzzle.X, body.LastHurtFrom!.Value.X, 2);
+    }
+
+    [Fact]
+    public void A_hit_that_names_no_source_shows_no_cue()
+    {
+        using var host = GameTest.StartInLevel();
+        var handler = Toolbox.ObjectiveHandler!;
+        handler.Set_StatusSpawnedEnemy(false);
+        host.Step(2);
+        var body = handler.player!.GetComponent<playercontroller>()!;
+        body.SendMessageUpwards("Damage", 5f); // a fire zone's burn
+        host.Step(2);
+        Assert.Null(body.LastHurtFrom);
+        Assert.False(Toolbox.HUDListner!.GetComponent<DamageDirection>()!.Showing);
+    }
+}

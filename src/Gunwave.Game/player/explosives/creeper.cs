@@ -128,6 +128,7 @@ public sealed partial class creeper : Behaviour
     {
         if (dead || player is null || !player.ActiveInHierarchy) return;
         if (voice is not null && biteSound is not null) voice.PlayOneShot(biteSound);
+        playercontroller.HitFrom(player, Transform.Position);
         player.SendMessageUpwards("Damage", BiteDamage);
     }
 

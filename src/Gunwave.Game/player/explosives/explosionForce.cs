@@ -53,7 +53,9 @@ public sealed class explosionForce : Behaviour
             if (c.IsDestroyed) continue;
             var body = c.AttachedRigidbody;
             if (body is not null && !body.IsKinematic) body.AddExplosionForce(power, centre, radius, UpwardsModifier);
-            if (damage > 0f && !c.GameObject.IsDestroyed) c.GameObject.SendMessageUpwards("Damage", amount);
+            if (damage <= 0f || c.GameObject.IsDestroyed) continue;
+            if (c.GameObject.CompareTag("Player")) playercontroller.HitFrom(c.GameObject, centre);
+            c.GameObject.SendMessageUpwards("Damage", amount);
         }
     }
 }

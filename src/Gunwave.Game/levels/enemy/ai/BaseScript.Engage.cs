@@ -101,7 +101,10 @@ public partial class BaseScript
         {
             meleeDealt = true;
             if (targetTransform is not null && Exists(targetTransform) && Vector3.DistanceSquared(Transform.Position, targetTransform.Position) < meleeRangeSq * 1.5f)
+            {
+                playercontroller.HitFrom(targetTransform.GameObject, Transform.Position);
                 targetTransform.GameObject.SendMessage("Damage", meleeDamage);
+            }
         }
         if (meleeTimer < timeBetweenMelees) return;
         isMeleeing = false;

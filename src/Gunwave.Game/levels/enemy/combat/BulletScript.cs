@@ -28,8 +28,14 @@ public partial class BulletScript : Behaviour
     /// <summary>A rocket homes on this.</summary>
     [NonCloned] public Transform? homingTarget;
     [NonCloned] float life;
+    [NonCloned] Vector3 origin;
 
-    protected override void OnEnable() => life = maxLifeTime;
+    // the pool places a bullet at the muzzle before it is switched on
+    protected override void OnEnable()
+    {
+        life = maxLifeTime;
+        origin = Transform.Position;
+    }
 
     protected override void Update()
     {
@@ -67,6 +73,7 @@ public partial class BulletScript : Behaviour
         if (!what.CompareTag(friendlyTag))
         {
             bool player = what.CompareTag("Player");
+            if (player) playercontroller.HitFrom(what, origin);
             what.SendMessageUpwards(damageMethodName, damage);
             if (player) SoldierStats.Hit(damage);
             body?.AddForceAtPosition(Transform.Forward * bulletForce, at);
