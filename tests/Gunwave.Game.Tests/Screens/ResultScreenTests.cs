@@ -248,6 +248,32 @@ public class ResultScreenTests
         Assert.Equal("1240", screen.totalCoinsTxt.Text);
     }
 
+    [Theory]
+    [InlineData(0f, 3)]
+    [InlineData(0.25f, 3)]
+    [InlineData(0.26f, 2)]
+    [InlineData(0.6f, 2)]
+    [InlineData(0.61f, 1)]
+    [InlineData(1f, 1)]
+    public void Stars_go_by_the_share_of_health_lost(float lost, int stars) => Assert.Equal(stars, StarRating.StarsFor(lost));
+
+    [Theory]
+    [InlineData(0, 0.5f, "LevelComplete", 2)]
+    [InlineData(2, 1f, "SpecialMissionComplete", 3)]  // the special-mission screen gets its stars too
+    [InlineData(2, 0.3f, "SpecialMissionComplete", 1)]
+    public void Both_complete_screens_light_the_stars_the_players_health_earned(int level, float healthLeft, string screenName, int lit)
+    {
+        using var host = Level(level);
+        Toolbox.DB.Prefs.appRated = true;
+        var body = Toolbox.ObjectiveHandler!.player!.GetComponent<playercontroller>()!;
+        body.hitpoints = body.maxhitpoints * healthLeft;
+        Toolbox.GameplayController!.LevelCompleteHandling();
+        host.Step(2);
+        Assert.True(host.IsShown("LevelScreens/CompletePanel/" + screenName));
+        var stars = Enumerable.Range(0, 3).Select(i => host.Find($"LevelScreens/CompletePanel/{screenName}/Card/Star{i}")!.GetComponent<UiImage>()!.Color).ToList();
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < lit ? StarRating.On : StarRating.Off), stars);
+    }
+
     static void Die(GameHost host)
     {
         var body = Toolbox.ObjectiveHandler!.player!.GetComponent<playercontroller>()!;

@@ -34,12 +34,7 @@ public static class CompleteLayouts
         var heading = PopupKit.HeadingText(card, "MISSION COMPLETE");
         UIMotion.Pulse(heading, Color.White);
         heading.Rect.AnchoredPosition = new Vector2(0f, -60f);
-        l.Stars = new UiImage?[3];
-        for (int i = 0; i < 3; i++)
-        {
-            l.Stars[i] = UiFactory.Icon(card.Transform, "Star" + i, UiIcon.Star, LevelCompleteListner.StarOff, i == 1 ? 110f : 86f).Placed(UiFactory.Anchor.Top, new Vector2((i - 1) * 130f, i == 1 ? -140f : -155f), new Vector2(110f, 110f));
-            UIMotion.TurnIn(l.Stars[i]!.Rect, -40f, delay: 0.15f * i);
-        }
+        l.Stars = StarRating.Build(card, -140f);
 
         var board = UiFactory.Image(card.Transform, "Scoreboard", new Color(0f, 0f, 0f, 0.3f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Top, new Vector2(0f, -270f), new Vector2(1440f, 400f));
         board.RaycastTarget = false;
@@ -95,10 +90,14 @@ public static class CompleteLayouts
         var (screen, card) = PopupKit.Popup("SpecialMissionComplete", parent, new Vector2(1300f, 900f));
         UIMotion.GrowIn(card);
         var s = screen.AddComponent<SpecialMission_CompleteListener>();
-        UIMotion.Pulse(PopupKit.HeadingText(card, "MISSION ACCOMPLISHED"), Color.White);
-        s.ObjectiveBonusTxt = Line(card, "ObjectiveBonus", "Objective bonus", -190f);
-        s.HeadshotBonusTxt = Line(card, "HeadshotBonus", "Head-shot bonus", -290f);
-        s.totalCoinsTxt = Line(card, "TotalCoins", "Total", -410f);
+        card.AnchoredPosition = new Vector2(0f, -50f); // below the top banner
+        var heading = PopupKit.HeadingText(card, "MISSION ACCOMPLISHED");
+        UIMotion.Pulse(heading, Color.White);
+        heading.Rect.AnchoredPosition = new Vector2(0f, -60f);
+        s.Stars = StarRating.Build(card, -140f);
+        s.ObjectiveBonusTxt = Line(card, "ObjectiveBonus", "Objective bonus", -280f);
+        s.HeadshotBonusTxt = Line(card, "HeadshotBonus", "Head-shot bonus", -370f);
+        s.totalCoinsTxt = Line(card, "TotalCoins", "Total", -470f);
         var buttons = UiFactory.Rect(card.Transform, "panel_3Buttons");
         buttons.Stretch();
         s.panel_3Buttons = buttons.GameObject;

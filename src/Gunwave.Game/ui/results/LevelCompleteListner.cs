@@ -25,9 +25,6 @@ public sealed class LevelCompleteListner : Behaviour
 
     [NonCloned] bool unlocked;
 
-    public static readonly Color StarOn = new(1f, 0.8f, 0.2f);
-    public static readonly Color StarOff = new(0.3f, 0.32f, 0.36f);
-
     protected override void Start()
     {
         UnlockNextLevel();
@@ -90,18 +87,8 @@ public sealed class LevelCompleteListner : Behaviour
         Teammate2reward = Rng.Range(300, 500);
         Teammate3reward = Rng.Range(300, 500);
         coinsReward = PlayerRewrad;
-        LightStars(body is null || body.maxhitpoints <= 0f ? 1f : lost / body.maxhitpoints);
+        StarRating.Light(Stars, body);
         StartCoroutine(CR_CoinsAnimation());
-    }
-
-    /// <summary>Three stars for losing at most a quarter of the health, two for at most 60 %, else one.</summary>
-    public static int StarsFor(float lostShare) => lostShare <= 0.25f ? 3 : lostShare <= 0.6f ? 2 : 1;
-
-    void LightStars(float lostShare)
-    {
-        int n = StarsFor(lostShare);
-        for (int i = 0; i < Stars.Length; i++)
-            if (Stars[i] is { } star) star.Color = i < n ? StarOn : StarOff;
     }
 
     void RewardPlayer() => Toolbox.DB.Prefs.goldCoins += coinsReward;

@@ -18,6 +18,8 @@ public sealed class SpecialMission_CompleteListener : Behaviour, IRewardListener
     public int curObjBonus, curHSBonus, curtotalCoins;
     public int coinsReward;
     public int coinIncVal = 20;
+    /// <summary>The three stars, lit as on the level-complete screen.</summary>
+    public UiImage?[] Stars = [];
 
     protected override void Start()
     {
@@ -27,6 +29,7 @@ public sealed class SpecialMission_CompleteListener : Behaviour, IRewardListener
         Begin();
         Toolbox.DB.Prefs.goldCoins += coinsReward;
         RankUpdate();
+        StarRating.Light(Stars, Toolbox.ObjectiveHandler?.player?.GetComponent<playercontroller>());
     }
 
     /// <summary>Starts the count-up of the bonuses already set.</summary>
