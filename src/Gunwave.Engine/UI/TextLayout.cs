@@ -7,7 +7,7 @@ internal static class TextLayout
     {
         public string Text = "";
         public float Size, Width, Height, Spacing, MinSize;
-        public bool Bold, Wrap, BestFit;
+        public bool Bold, Wrap, BestFit, Ellipsis;
         public ITextMeasurer? Measurer;
         public float FittedSize;
         public readonly List<string> Lines = new();
@@ -20,7 +20,7 @@ internal static class TextLayout
         var c = t.layoutCache ??= new Cache();
         var text = t.Text ?? "";
         if (c.Text == text && c.Size == sizePx && c.Width == width && c.Height == height && c.Bold == t.Bold
-            && c.Wrap == t.Wrap && c.BestFit == t.BestFit && c.Spacing == t.LineSpacing && c.MinSize == minPx && ReferenceEquals(c.Measurer, m))
+            && c.Wrap == t.Wrap && c.BestFit == t.BestFit && c.Ellipsis == t.Ellipsis && c.Spacing == t.LineSpacing && c.MinSize == minPx && ReferenceEquals(c.Measurer, m))
             return c;
         c.Text = text;
         c.Size = sizePx;
@@ -29,6 +29,7 @@ internal static class TextLayout
         c.Bold = t.Bold;
         c.Wrap = t.Wrap;
         c.BestFit = t.BestFit;
+        c.Ellipsis = t.Ellipsis;
         c.Spacing = t.LineSpacing;
         c.MinSize = minPx;
         c.Measurer = m;
@@ -52,7 +53,24 @@ internal static class TextLayout
         }
         c.FittedSize = size;
         Break(text, size, t.Bold, t.Wrap ? width : float.PositiveInfinity, m, c.Lines, c.Widths);
+        if (t.Ellipsis) Shorten(c, size, t.Bold, width, m);
         return c;
+    }
+
+    const string Dots = "...";
+
+    // Lines wider than the box lose letters from their end until they fit with the dots after them.
+    static void Shorten(Cache c, float size, bool bold, float width, ITextMeasurer m)
+    {
+        for (int i = 0; i < c.Lines.Count; i++)
+        {
+            if (c.Widths[i] <= width + 0.5f) continue;
+            var line = c.Lines[i];
+            int keep = line.Length;
+            while (keep > 0 && m.Width(string.Concat(line.AsSpan(0, keep).TrimEnd(), Dots), size, bold) > width + 0.5f) keep--;
+            c.Lines[i] = keep > 0 ? string.Concat(line.AsSpan(0, keep).TrimEnd(), Dots) : "";
+            c.Widths[i] = m.Width(c.Lines[i], size, bold);
+        }
     }
 
     static bool Fits(UiText t, string text, float size, float width, float height, ITextMeasurer m, Cache c)

@@ -16,6 +16,9 @@ public sealed class UiText : UiGraphic
     public float MinFontSize = 12f;
     public bool Bold;
 
+    /// <summary>A line still too wide for the box (after any best fit) ends in "..." where it is cut, instead of running out of it.</summary>
+    public bool Ellipsis;
+
     /// <summary>Line advance as a multiple of the font's line height.</summary>
     public float LineSpacing = 1f;
 

@@ -115,6 +115,28 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_text_too_long_even_at_its_smallest_size_ends_in_dots_inside_its_box()
+    {
+        using var host = UiTestKit.Host();
+        var canvas = UiFactory.Canvas();
+        var t = UiFactory.Text(canvas.Transform, "Name", "Commander Sergeant Rifleman", 40f, null, new Vector2(200, 60));
+        t.Wrap = false;
+        t.BestFit = true;
+        t.MinFontSize = 30f;
+        Assert.True(host.Ui().BuildDrawList().From(t.GameObject).Single().Rect.Width > 200.5f, "without dots it runs out of the box");
+        t.Ellipsis = true;
+        var line = host.Ui().BuildDrawList().From(t.GameObject).Single();
+        Assert.True(line.Rect.Width <= 200.5f, $"{line} is wider than its box");
+        Assert.EndsWith("...", line.Text);
+        Assert.StartsWith("Comm", line.Text);
+        Assert.Equal(30f, line.FontSize);
+        Assert.Equal("Commander Sergeant Rifleman", t.Text); // only the drawing is shortened
+
+        t.Text = "Short";
+        Assert.Equal("Short", host.Ui().BuildDrawList().From(t.GameObject).Single().Text);
+    }
+
+    [Fact]
     public void Turned_elements_carry_a_transform_and_controls_show_their_state()
     {
         using var host = UiTestKit.Host();

@@ -15,6 +15,7 @@ public static partial class HudLayout
     public const string CanvasName = "HUDCanvas";
     public static readonly Color Backing = new(0.05f, 0.06f, 0.08f, 0.55f);
     public static readonly Color Alert = new(0.95f, 0.25f, 0.2f);
+    const float BannerWidth = 880f;
 
     public static HUDListner Build(PlayerRefs? player)
     {
@@ -97,6 +98,7 @@ public static partial class HudLayout
             line.Wrap = false;
             line.BestFit = true;
             line.MinFontSize = 30f;
+            line.Ellipsis = true; // a long enemy name must not run under the skull
             UiFactory.Icon(entry.Transform, "Skull", UiIcon.Close, Alert, 40f).Placed(UiFactory.Anchor.Right, new Vector2(-14f, 0f), new Vector2(40f, 40f));
             var fade = entry.GameObject.AddComponent<FadeIn>();
             fade.canvasGroup = entry.GameObject.AddComponent<UiCanvasGroup>();
@@ -107,7 +109,8 @@ public static partial class HudLayout
 
     static void Banners(Transform root, HUDListner hud)
     {
-        var badge = UiFactory.Image(root, "Headshot", new Color(0.6f, 0.05f, 0.05f, 0.85f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Top, new Vector2(0f, -140f), new Vector2(400f, 90f));
+        // under the cross-hair: the top middle holds the ads banner, above it the area and mission banners
+        var badge = UiFactory.Image(root, "Headshot", new Color(0.6f, 0.05f, 0.05f, 0.85f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Center, new Vector2(0f, -170f), new Vector2(400f, 90f));
         badge.RaycastTarget = false;
         UiFactory.Text(badge.Transform, "Text", "HEADSHOT!", 52f, new Color(1f, 0.9f, 0.6f)).Stretched().Bold = true;
         badge.GameObject.AddComponent<PopIn>().hideAfter = 1.5f;
@@ -124,10 +127,14 @@ public static partial class HudLayout
 
     static GameObject Banner(Transform root, string name, string text, Color color, float y)
     {
-        var band = UiFactory.Image(root, name, new Color(0f, 0f, 0f, 0.55f)).Placed(UiFactory.Anchor.Center, new Vector2(0f, y), new Vector2(1920f, 150f));
+        // clear of the knock-down feed on the left and the mini-map on the right
+        var band = UiFactory.Image(root, name, new Color(0f, 0f, 0f, 0.55f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Center, new Vector2(0f, y), new Vector2(BannerWidth, 150f));
         band.RaycastTarget = false;
-        var t = UiFactory.Text(band.Transform, "Text", text, 96f, color).Stretched();
+        var t = UiFactory.Text(band.Transform, "Text", text, 84f, color).Stretched(20f, 20f, 0f, 0f);
         t.Bold = true;
+        t.Wrap = false;
+        t.BestFit = true;
+        t.MinFontSize = 56f;
         band.GameObject.AddComponent<PopIn>();
         band.GameObject.SetActive(false);
         return band.GameObject;

@@ -80,6 +80,7 @@ public static class CompleteLayouts
         t.Wrap = false;
         t.BestFit = true;
         t.MinFontSize = 30f;
+        t.Ellipsis = true; // a long player or enemy name stops short of the next column
         if (row == 0) t.Bold = true;
         if (column == 0) t.Alignment = UiAlign.MiddleLeft;
         return t;

@@ -74,7 +74,7 @@ public static class ResultLayouts
         UiFactory.Image(ring.Transform, "Hole", PopupKit.Card, UiShape.Circle).Placed(UiFactory.Anchor.Center, Vector2.Zero, new Vector2(220f, 220f)).RaycastTarget = false;
         UiFactory.Icon(ring.Transform, "Heart", UiIcon.Heart, new Color(0.95f, 0.3f, 0.3f), 120f);
         listner.timeRing = ring;
-        listner.EnoughCoinTxt = UiFactory.Text(card.Transform, "EnoughCoinTxt", "", 40f, HudLayout.Alert).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, 190f), new Vector2(900f, 56f));
+        listner.EnoughCoinTxt = UiFactory.Text(card.Transform, "EnoughCoinTxt", "", 40f, HudLayout.Alert).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, 236f), new Vector2(900f, 56f)); // above the two buttons
         var coins = PopupKit.Button(card, "UseCoinsButton", "", listner, nameof(ReviveListner.OnPress_UseCoins), -280f, width: 460f);
         var label = coins.GetComponentInChildren<UiText>(includeInactive: true)!;
         label.Stretched(110f, 20f, 8f, 8f);
