@@ -93,6 +93,9 @@ public class SettingsTests
             {
                 host.Press(Card + "/Desktop/HardButton");
                 host.Press(Card + "/Desktop/InvertLookToggle");
+                Assert.True(Control<UiToggle>(host, "Desktop/ViewBobToggle").IsOn); // on unless the player turns it off
+                host.Press(Card + "/Desktop/ViewBobToggle");
+                Assert.False(GameSettings.Current.viewBob);
                 host.Press(Card + "/Desktop/FrameCapButton");
                 Control<UiSlider>(host, "Desktop/FieldOfViewSlider").Value = 90f;
                 Control<UiSlider>(host, "Desktop/MasterVolumeSlider").Value = 0.4f;
@@ -106,6 +109,7 @@ public class SettingsTests
                 var s = GameSettings.Current;
                 Assert.Equal(Difficulty.Hard, s.difficulty);
                 Assert.True(s.invertLook);
+                Assert.False(s.viewBob);
                 Assert.Equal(30, s.frameRateCap);
                 Assert.Equal(90f, s.fieldOfView, 3);
                 Assert.Equal(0.4f, again.World.Module<AudioModule>().MasterVolume, 3);

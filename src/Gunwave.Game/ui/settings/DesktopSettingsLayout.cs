@@ -13,7 +13,8 @@ public static class DesktopSettingsLayout
         var d = card.GameObject.AddComponent<DesktopSettingsListner>();
         int row = 0;
         d.fovSlider = Slider(column, "FieldOfViewSlider", "Field of view", row++, GameSettings.FieldOfViewRange, d, nameof(DesktopSettingsListner.OnFieldOfView));
-        d.invertToggle = Toggle(column, "InvertLookToggle", "Invert look", row++, d, nameof(DesktopSettingsListner.OnInvertLook));
+        d.invertToggle = Toggle(column, "InvertLookToggle", "Invert look", row, d, nameof(DesktopSettingsListner.OnInvertLook));
+        d.viewBobToggle = SideToggle(column, "ViewBobToggle", "View bob", row++, d, nameof(DesktopSettingsListner.OnViewBob));
         d.mouseSlider = Slider(column, "MouseSpeedSlider", "Mouse speed", row++, GameSettings.SensitivityRange, d, nameof(DesktopSettingsListner.OnMouseSpeed));
         d.stickSlider = Slider(column, "StickSpeedSlider", "Stick speed", row++, GameSettings.SensitivityRange, d, nameof(DesktopSettingsListner.OnStickSpeed));
         d.masterSlider = Slider(column, "MasterVolumeSlider", "Master volume", row++, (0f, 1f), d, nameof(DesktopSettingsListner.OnMasterVolume));
@@ -69,6 +70,18 @@ public static class DesktopSettingsLayout
     {
         Label(column, label, row);
         var t = UiFactory.Toggle(column.Transform, name, "", false).Placed(UiFactory.Anchor.TopLeft, new Vector2(330f, -row * Row - 2f), new Vector2(80f, 60f));
+        t.OnValueChanged.AddCall(target, method);
+        return t;
+    }
+
+    // A second toggle with its own label in the right half of a row that has a toggle.
+    static UiToggle SideToggle(UiRect column, string name, string label, int row, EngineObject target, string method)
+    {
+        var l = UiFactory.Text(column.Transform, name.Replace("Toggle", "Label", StringComparison.Ordinal), label, 32f).Placed(UiFactory.Anchor.TopLeft, new Vector2(450f, -row * Row), new Vector2(220f, Row));
+        l.Alignment = UiAlign.MiddleLeft;
+        l.BestFit = true;
+        l.MinFontSize = 26f;
+        var t = UiFactory.Toggle(column.Transform, name, "", false).Placed(UiFactory.Anchor.TopLeft, new Vector2(690f, -row * Row - 2f), new Vector2(80f, 60f));
         t.OnValueChanged.AddCall(target, method);
         return t;
     }

@@ -4,7 +4,7 @@ using Gunwave.Engine;
 namespace Gunwave.Game;
 
 /// <summary>
-/// The desktop column of the settings: view width, invert look, mouse and stick speed, master
+/// The desktop column of the settings: view width, invert look, view bob, mouse and stick speed, master
 /// volume, fullscreen and window size, vertical sync and the frame-rate cap, subtitles, HUD size,
 /// difficulty and the key bindings. Every change is stored and applied at once.
 /// </summary>
@@ -12,6 +12,7 @@ public sealed class DesktopSettingsListner : Behaviour
 {
     public UiSlider? fovSlider;
     public UiToggle? invertToggle;
+    public UiToggle? viewBobToggle;
     public UiSlider? mouseSlider;
     public UiSlider? stickSlider;
     public UiSlider? masterSlider;
@@ -33,6 +34,7 @@ public sealed class DesktopSettingsListner : Behaviour
         var s = S;
         fovSlider?.SetValueWithoutNotify(s.fieldOfView);
         invertToggle?.SetIsOnWithoutNotify(s.invertLook);
+        viewBobToggle?.SetIsOnWithoutNotify(s.viewBob);
         mouseSlider?.SetValueWithoutNotify(s.mouseSensitivity);
         stickSlider?.SetValueWithoutNotify(s.stickSensitivity);
         masterSlider?.SetValueWithoutNotify(s.masterVolume);
@@ -53,6 +55,7 @@ public sealed class DesktopSettingsListner : Behaviour
 
     public void OnFieldOfView(float v) => Set(s => s.fieldOfView = v);
     public void OnInvertLook(bool on) => Set(s => s.invertLook = on);
+    public void OnViewBob(bool on) => Set(s => s.viewBob = on);
     public void OnMouseSpeed(float v) => Set(s => s.mouseSensitivity = v);
     public void OnStickSpeed(float v) => Set(s => s.stickSensitivity = v);
     public void OnMasterVolume(float v) => Set(s => s.masterVolume = v);
