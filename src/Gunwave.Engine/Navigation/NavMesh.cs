@@ -37,15 +37,16 @@ public static class NavMesh
         return Bake(world, roots, scene, settings);
     }
 
-    /// <summary>Bakes from the objects under <paramref name="roots"/> for <paramref name="scene"/>.</summary>
-    public static NavMeshData Bake(World world, IEnumerable<GameObject> roots, Scene scene, NavMeshBuildSettings? settings = null)
+    /// <summary>Bakes from the objects under <paramref name="roots"/> for <paramref name="scene"/>; unless <paramref name="install"/> the mesh is only returned, for drawing.</summary>
+    public static NavMeshData Bake(World world, IEnumerable<GameObject> roots, Scene scene, NavMeshBuildSettings? settings = null, bool install = true)
     {
         settings ??= new NavMeshBuildSettings();
         var colliders = new List<Collider>();
         var areas = new List<NavArea>();
         NavSources.Collect(roots, settings.Layers, colliders, areas);
         var data = NavMeshBuilder.Build(colliders, areas, settings, world.Log);
-        world.Module<NavMeshSystem>().Install(data, scene);
+        if (install) world.Module<NavMeshSystem>().Install(data, scene);
+        else data.Scene = scene;
         world.Module<NavMeshDebugView>();
         world.Log.Info($"navigation: baked {data.PolygonCount} polygons over {data.CellCount} cells from {colliders.Count} colliders in {data.BakeMilliseconds:0} ms");
         return data;

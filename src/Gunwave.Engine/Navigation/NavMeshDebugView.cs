@@ -6,6 +6,8 @@ namespace Gunwave.Engine;
 /// Shows the navigation mesh for level designers: a translucent surface just above the ground,
 /// coloured by area (blue walkable, orange jump), each polygon a little lighter or darker than its
 /// neighbours. <see cref="ToggleKey"/> (F3) shows and hides it; it follows rebakes and scene loads.
+/// A scene with a view-only <see cref="NavMeshSurface"/> shows that surface's mesh instead, baked
+/// when it is first shown.
 /// </summary>
 public sealed class NavMeshDebugView : WorldModule
 {
@@ -15,6 +17,7 @@ public sealed class NavMeshDebugView : WorldModule
 
     GameObject? shown;
     NavMeshData? shownData;
+    readonly List<NavMeshSurface> viewOnly = new();
 
     public bool Visible { get; set; }
 
@@ -27,10 +30,26 @@ public sealed class NavMeshDebugView : WorldModule
         Refresh();
     }
 
+    internal void Offer(NavMeshSurface surface)
+    {
+        if (!viewOnly.Contains(surface)) viewOnly.Add(surface);
+    }
+
+    internal void Withdraw(NavMeshSurface surface) => viewOnly.Remove(surface);
+
+    /// <summary>What F3 draws: the active scene's view-only mesh (baked now if need be), else the mesh in use.</summary>
+    NavMeshData? ToShow()
+    {
+        // as the mesh in use: the active scene's, else the persistent scene's
+        var surface = viewOnly.Find(s => ReferenceEquals(s.GameObject.Scene, World.Scenes.Active))
+            ?? viewOnly.Find(s => ReferenceEquals(s.GameObject.Scene, World.Scenes.Persistent));
+        return surface is null ? World.TryModule<NavMeshSystem>()?.Current : surface.Data ?? surface.Build();
+    }
+
     /// <summary>Builds, rebuilds or removes the drawing to match <see cref="Visible"/> and the current mesh.</summary>
     public void Refresh()
     {
-        var data = World.TryModule<NavMeshSystem>()?.Current;
+        var data = Visible ? ToShow() : null;
         if (!Visible || data is null || data.CellCount == 0)
         {
             if (shown != null) EngineObject.Destroy(shown);

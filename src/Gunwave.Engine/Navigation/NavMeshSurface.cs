@@ -14,21 +14,39 @@ public sealed class NavMeshSurface : Behaviour
     /// <summary>Bake when the scene starts, for levels whose builder does not call <see cref="Build"/>.</summary>
     public bool BuildOnStart;
 
+    /// <summary>
+    /// A mesh for the designer's view alone: baked the first time F3 shows the navigation in this
+    /// surface's scene and drawn instead of the scene's own mesh, while agents and queries go on
+    /// using that (for a scene whose creatures walk on part of it only).
+    /// </summary>
+    public bool ViewOnly;
+
     /// <summary>The mesh of the last build.</summary>
     [NonCloned] public NavMeshData? Data;
 
+    protected internal override void OnEnable()
+    {
+        if (ViewOnly) GameObject.World.Module<NavMeshDebugView>().Offer(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (ViewOnly) GameObject.World.TryModule<NavMeshDebugView>()?.Withdraw(this);
+    }
+
     protected internal override void Start()
     {
-        if (BuildOnStart && Data is null) Build();
+        // a builder sets the flag after adding the surface, so it is looked at again here
+        if (ViewOnly) GameObject.World.Module<NavMeshDebugView>().Offer(this);
+        else if (BuildOnStart && Data is null) Build();
     }
 
     public NavMeshData Build()
     {
         var world = GameObject.World;
         var scene = GameObject.Scene;
-        Data = ChildrenOnly
-            ? NavMesh.Bake(world, [GameObject], scene, Settings)
-            : NavMesh.Bake(world, scene.Roots.Concat(ReferenceEquals(scene, world.Scenes.Persistent) ? [] : world.Scenes.Persistent.Roots), scene, Settings);
+        var roots = ChildrenOnly ? [GameObject] : scene.Roots.Concat(ReferenceEquals(scene, world.Scenes.Persistent) ? [] : world.Scenes.Persistent.Roots);
+        Data = NavMesh.Bake(world, roots, scene, Settings, install: !ViewOnly);
         return Data;
     }
 

@@ -85,4 +85,32 @@ public class NavMeshLevelTests
         Assert.Null(view.Shown);
         Assert.True(shown == null);
     }
+
+    [Fact]
+    public void A_view_only_surface_is_baked_when_F3_first_shows_it_and_drawn_while_queries_keep_the_scenes_own_mesh()
+    {
+        using var host = TestWorld.Host();
+        NavFixture.Ground(30, 30);
+        // the scene's own mesh covers a small pen only, as the creatures of a range need
+        var pen = new GameObject("pen");
+        NavFixture.Block("pen floor", new Vector3(20, 0, 0), new Vector3(4, 1, 4), 0.5f).Transform.SetParent(pen.Transform, true);
+        var own = pen.AddComponent<NavMeshSurface>();
+        own.ChildrenOnly = true;
+        own.Build();
+        var whole = new GameObject("view").AddComponent<NavMeshSurface>();
+        whole.ViewOnly = true;
+        host.Step();
+        Assert.Null(whole.Data); // nothing baked until someone looks
+
+        host.Input.TapKey(Key.F3);
+        host.Step();
+        var view = host.World.Module<NavMeshDebugView>();
+        Assert.NotNull(whole.Data);
+        Assert.True(whole.Data!.CellCount > 4 * own.Data!.CellCount);
+        Assert.Same(own.Data, NavMesh.Current);
+        Assert.True(NavMesh.SamplePosition(new Vector3(20, 0.5f, 0), 0.3f, NavMesh.AllAreas, out _));
+        Assert.False(NavMesh.SamplePosition(Vector3.Zero, 0.5f, NavMesh.AllAreas, out _)); // the ground is drawn, not walked
+        var bounds = view.Shown!.GetComponentsInChildren<MeshRenderer>().Select(r => r.WorldBounds).ToList();
+        Assert.Contains(bounds, b => b.Size.X > 20f);
+    }
 }

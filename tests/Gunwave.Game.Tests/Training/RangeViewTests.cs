@@ -29,4 +29,22 @@ public class RangeViewTests
         Assert.True(shown > 0);
         Assert.Equal(0, crossing);
     }
+
+    [Fact]
+    public void F3_draws_the_ground_of_the_whole_range_while_the_creepers_and_the_bot_keep_the_pens_mesh()
+    {
+        using var range = RangeVisit.Open();
+        var pens = NavMesh.Current;
+        Assert.NotNull(pens);
+        Assert.False(NavMesh.SamplePosition(range.Player.Transform.Position, 1f, NavMesh.AllAreas, out _)); // nothing walks the lanes
+        range.Input.TapKey(Key.F3);
+        range.Host.Step();
+        var view = range.Host.World.TryModule<NavMeshDebugView>()!;
+        Assert.True(view.Visible);
+        var drawn = view.Shown!.GetComponentsInChildren<MeshRenderer>().Select(r => r.WorldBounds).ToList();
+        var feet = range.Player.Transform.Position;
+        Assert.Contains(drawn, b => b.Min.X < feet.X && b.Max.X > feet.X && b.Min.Z < feet.Z && b.Max.Z > feet.Z); // the drawing reaches the start
+        Assert.Same(pens, NavMesh.Current);
+        Assert.False(NavMesh.SamplePosition(feet, 1f, NavMesh.AllAreas, out _));
+    }
 }

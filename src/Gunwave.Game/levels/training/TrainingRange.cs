@@ -37,6 +37,11 @@ public static class TrainingRange
         RangeLanes.Build(hud.Canvas!);
         RangeCourse.Build(hud.Canvas!);
         ArsenalYard.Build(hud.Canvas!);
+        // F3 shows a level designer the ground of the whole range, baked when first shown; the
+        // creatures keep walking the pen's own mesh, and nothing else here walks
+        var view = new GameObject("RangeNavigationView").AddComponent<NavMeshSurface>();
+        view.ViewOnly = true;
+        view.Settings.AgentRadius = 0.45f;
 
         var player = PlayerFactory.Build(PlayerStart, Quaternion.Identity);
         player.MainCamera.FarClip = 240f;
