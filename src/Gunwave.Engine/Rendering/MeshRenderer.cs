@@ -26,10 +26,12 @@ public sealed class RenderRegistry : WorldModule
     readonly List<MeshRenderer> renderers = new();
     readonly List<Camera> cameras = new();
     readonly List<Light> lights = new();
+    readonly List<Occluder> occluders = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Light> Lights => lights;
+    public IReadOnlyList<Occluder> Occluders => occluders;
 
     internal void Add(MeshRenderer r)
     {
@@ -63,6 +65,13 @@ public sealed class RenderRegistry : WorldModule
     }
 
     internal void Remove(Light l) => lights.Remove(l);
+
+    internal void Add(Occluder o)
+    {
+        if (!occluders.Contains(o)) occluders.Add(o);
+    }
+
+    internal void Remove(Occluder o) => occluders.Remove(o);
 
     /// <summary>The main camera: the enabled camera tagged "MainCamera", else the first world camera.</summary>
     public Camera? Main

@@ -30,9 +30,18 @@ public static class LayoutBuildings
             Side(go, walls, windows, s, size, side);
         // the floor inside, a hand's breadth up, so the ground of the street does not show indoors
         AddSolid(go, walls, new Vector3(0, 0.03f, 0), new Vector3(size.X - Wall, 0.06f, size.Z - Wall));
+        // under a gable, a ceiling: the roof's slopes are open from below
+        if (s.roof == "gable") LayoutMeshes.AddBox(walls, new Vector3(0, size.Y - 0.05f, 0), new Vector3(size.X - Wall, 0.1f, size.Z - Wall));
         Renderer(go, "Walls", walls.Build(name + " walls"), palette.Get(s.material));
         if (s.windows && windows.VertexCount > 0) Renderer(go, "Windows", windows.Build(name + " windows"), palette.Get(s.windowMaterial, "windows")).Tag = "glass";
         Roof(go, s, size, palette);
+        // the shell hides what stands behind it, unless a doorway lets a look in and an open top lets it out
+        if (s.roof != "none" || s.door == "none")
+        {
+            var shell = go.AddComponent<Occluder>();
+            shell.Center = new Vector3(0, size.Y * 0.5f, 0);
+            shell.Size = size;
+        }
         return go;
     }
 
@@ -45,6 +54,7 @@ public static class LayoutBuildings
         // a point on this wall: a along the wall, y up, d out from the wall's centre line
         Vector3 At(float a, float y, float d) => alongX ? new Vector3(a, y, sign * (offset + d)) : new Vector3(sign * (offset + d), y, a);
         Vector3 Size(float a, float y, float d) => alongX ? new Vector3(a, y, d) : new Vector3(d, y, a);
+        var inward = alongX ? new Vector3(0, 0, -sign) : new Vector3(-sign, 0, 0);
         // the long walls run the whole length; the short ones fit between them
         float run = alongX ? length : length - Wall * 2f;
         float h = size.Y;
@@ -73,7 +83,7 @@ public static class LayoutBuildings
             {
                 float a = -length * 0.5f + gap * (k + 0.5f);
                 if (door && f == 0 && MathF.Abs(a) < dw * 0.5f + 0.9f) continue;
-                LayoutMeshes.AddBox(windows, At(a, f * storey + storey * 0.55f, Wall * 0.5f + 0.02f), Size(1.1f, winH, 0.06f), unitUV: true);
+                LayoutMeshes.AddBox(windows, At(a, f * storey + storey * 0.55f, Wall * 0.5f + 0.02f), Size(1.1f, winH, 0.06f), unitUV: true, open: inward);
             }
     }
 

@@ -17,12 +17,16 @@ public static class LayoutMeshes
         return b.Build("box");
     }
 
-    /// <summary>Adds a box; with <paramref name="unitUV"/> each face maps one whole copy of the texture (window panes, signs).</summary>
-    public static void AddBox(MeshBuilder b, Vector3 centre, Vector3 size, Color? tint = null, bool unitUV = false)
+    /// <summary>
+    /// Adds a box; with <paramref name="unitUV"/> each face maps one whole copy of the texture (window panes, signs).
+    /// <paramref name="open"/> leaves out the face with that outward normal (one set against a wall, never seen).
+    /// </summary>
+    public static void AddBox(MeshBuilder b, Vector3 centre, Vector3 size, Color? tint = null, bool unitUV = false, Vector3? open = null)
     {
         var h = size * 0.5f;
         void Face(Vector3 n, Vector3 u, Vector3 v, float su, float sv)
         {
+            if (open == n) return;
             var c = centre + n * Vector3.Dot(Vector3.Abs(n), h);
             var du = u * su * 0.5f;
             var dv = v * sv * 0.5f;
