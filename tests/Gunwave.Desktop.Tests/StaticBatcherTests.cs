@@ -6,7 +6,7 @@ namespace Gunwave.Desktop.Tests;
 
 public class StaticBatcherTests
 {
-    static (GameHost host, List<MeshRenderer> boxes, Material mat) Boxes(int n, float spacing = 0.5f)
+    static (GameHost host, List<MeshRenderer> boxes, Material mat) Boxes(int n, float spacing = 0.3f, Vector3? scale = null)
     {
         var host = new GameHost();
         var mat = new Material(Color.Gray);
@@ -17,6 +17,7 @@ public class StaticBatcherTests
             {
                 var go = Primitives.Create(PrimitiveType.Cube, $"box {i}");
                 go.Transform.Position = new Vector3(i * spacing, 0, 0);
+                go.Transform.LocalScale = scale ?? Vector3.One;
                 var r = go.GetComponent<MeshRenderer>()!;
                 r.Material = mat;
                 boxes.Add(r);
@@ -45,7 +46,7 @@ public class StaticBatcherTests
         var batch = Assert.Single(b.Batches);
         Assert.Equal(50 * 24, batch.Chunks.Sum(c => c.Mesh.Vertices.Length));
         // merged in world space: the last box's far corner is in the batch's bounds
-        Assert.True(batch.Chunks[0].Bounds.Contains(new Vector3(49 * 0.5f + 0.5f, 0.5f, 0.5f)));
+        Assert.True(batch.Chunks[0].Bounds.Contains(new Vector3(49 * 0.3f + 0.5f, 0.5f, 0.5f)));
 
         boxes[3].Transform.Position += Vector3.UnitY;
         Frames(b, host, 1);
@@ -84,7 +85,7 @@ public class StaticBatcherTests
     [Fact]
     public void Big_batches_split_into_chunks_raylib_can_index()
     {
-        var (host, _, _) = Boxes(3000, spacing: 0.01f); // 72,000 vertices on one patch of ground
+        var (host, _, _) = Boxes(3000, spacing: 0.005f); // 72,000 vertices on one patch of ground
         using var _host = host;
         var b = new StaticBatcher();
         Frames(b, host, StaticBatcher.SettleFrames);
@@ -104,5 +105,34 @@ public class StaticBatcherTests
         Frames(b, host, StaticBatcher.SettleFrames * 3);
         Assert.Equal(5, b.Loose.Count);
         Assert.Empty(b.Batches);
+    }
+
+    [Fact]
+    public void Renderers_on_different_patches_of_ground_batch_apart()
+    {
+        // a 1 m box every 5 m from 0 to 45 m: three patches of 16 m, each no wider than a patch and a box
+        var (host, _, _) = Boxes(10, spacing: 5f);
+        using var _host = host;
+        var b = new StaticBatcher();
+        Frames(b, host, StaticBatcher.SettleFrames);
+        Assert.Equal(3, b.Batches.Count);
+        Assert.All(b.Batches, batch => Assert.True(batch.Chunks[0].Bounds.Size.X <= StaticBatcher.CellSize + 1f));
+    }
+
+    // A 1 m cube keeps every face far away; a pane 4 cm thick keeps its two broad faces only.
+    [Theory]
+    [InlineData(1f, 12)]
+    [InlineData(0.04f, 4)]
+    public void The_far_version_leaves_out_faces_thinner_than_the_detail_size(float thickness, int farTriangles)
+    {
+        var (host, _, _) = Boxes(3, scale: new Vector3(1f, 1f, thickness));
+        using var _host = host;
+        var b = new StaticBatcher();
+        Frames(b, host, StaticBatcher.SettleFrames);
+        var chunk = Assert.Single(Assert.Single(b.Batches).Chunks);
+        Assert.Equal(3 * 12, chunk.Mesh.TriangleCount);
+        Assert.Equal(3 * farTriangles, chunk.Far.TriangleCount);
+        if (thickness >= 1f) Assert.Same(chunk.Mesh, chunk.Far);
+        else Assert.True(chunk.Far.Vertices.Length < chunk.Mesh.Vertices.Length);
     }
 }

@@ -73,4 +73,62 @@ internal static class MeshSimplifier
         far.MarkChanged();
         return far;
     }
+
+    /// <summary>
+    /// A far version of still geometry: triangles thinner than <paramref name="size"/> across (a
+    /// window pane's edges, a kerb's face, a stripe's sides) are left out, the rest kept exactly,
+    /// so outlines and textures stay where they were. From far enough such a sliver is less than
+    /// a pixel wide. Returns the mesh itself when nothing is that thin.
+    /// </summary>
+    public static Mesh DropDetail(Mesh m, float size)
+    {
+        var v = m.Vertices;
+        var keep = new List<int>(m.Indices.Length);
+        for (int t = 0; t + 2 < m.Indices.Length; t += 3)
+        {
+            int a = m.Indices[t], b = m.Indices[t + 1], c = m.Indices[t + 2];
+            var ab = v[b] - v[a];
+            var bc = v[c] - v[b];
+            var ca = v[a] - v[c];
+            float longest = MathF.Sqrt(MathF.Max(ab.LengthSquared(), MathF.Max(bc.LengthSquared(), ca.LengthSquared())));
+            // twice the area over the longest side: the triangle's height, how thin it is
+            float across = longest > 0f ? Vector3.Cross(ab, -ca).Length() / longest : 0f;
+            if (across < size) continue;
+            keep.Add(a);
+            keep.Add(b);
+            keep.Add(c);
+        }
+        if (keep.Count == m.Indices.Length) return m;
+        var remap = new int[v.Length];
+        Array.Fill(remap, -1);
+        var used = new List<int>();
+        for (int i = 0; i < keep.Count; i++)
+        {
+            int old = keep[i];
+            if (remap[old] < 0)
+            {
+                remap[old] = used.Count;
+                used.Add(old);
+            }
+            keep[i] = remap[old];
+        }
+        var far = new Mesh
+        {
+            Name = m.Name + " far",
+            Vertices = Pick(v, used),
+            Normals = m.Normals.Length == v.Length ? Pick(m.Normals, used) : [],
+            UV = m.UV.Length == v.Length ? Pick(m.UV, used) : [],
+            Colors = m.Colors is { } cs && cs.Length == v.Length ? Pick(cs, used) : null,
+            Indices = keep.ToArray(),
+        };
+        far.MarkChanged();
+        return far;
+    }
+
+    static T[] Pick<T>(T[] source, List<int> used)
+    {
+        var r = new T[used.Count];
+        for (int i = 0; i < r.Length; i++) r[i] = source[used[i]];
+        return r;
+    }
 }

@@ -12,12 +12,14 @@ namespace Gunwave.Desktop.Rendering;
 /// <param name="RigFarDistance">Metres beyond which animated bodies are drawn in their far version.</param>
 /// <param name="Trilinear">Blend two texture levels (else the nearer one, filtered).</param>
 /// <param name="CullFogged">Skip what lies wholly beyond the end of the fog.</param>
-internal readonly record struct RenderQuality(int PointLights, int ParticleStride, float RigFarDistance, bool Trilinear, bool CullFogged)
+/// <param name="DetailFarDistance">Metres beyond which still geometry is drawn without its slivers (<see cref="StaticBatcher.DetailSize"/>):
+/// from 70 m a 6.5 cm sliver is under a pixel at 1280×720, from 100 m at 1920×1080.</param>
+internal readonly record struct RenderQuality(int PointLights, int ParticleStride, float RigFarDistance, bool Trilinear, bool CullFogged, float DetailFarDistance)
 {
     public static RenderQuality For(int level) => Math.Clamp(level, 0, 2) switch
     {
-        0 => new(0, 2, 12f, false, true),
-        1 => new(ShaderSources.MaxPointLights / 2, 1, 25f, false, false),
-        _ => new(ShaderSources.MaxPointLights, 1, 40f, true, false),
+        0 => new(0, 2, 12f, false, true, 45f),
+        1 => new(ShaderSources.MaxPointLights / 2, 1, 25f, false, false, 70f),
+        _ => new(ShaderSources.MaxPointLights, 1, 40f, true, false, 100f),
     };
 }

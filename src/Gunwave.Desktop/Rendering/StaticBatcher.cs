@@ -16,7 +16,19 @@ internal sealed class StaticBatcher
 {
     public const int SettleFrames = 10;
     const int ResettleFrames = 300;
-    const float CellSize = 40f;
+
+    /// <summary>
+    /// Side of the ground patches batches are cut by, on the centre of each renderer. Small enough
+    /// that a building (whose parts share a centre) is a chunk of its own, which can be seen past,
+    /// hidden behind another or drawn far; each patch costs a draw call per material in it.
+    /// </summary>
+    public const float CellSize = 16f;
+
+    /// <summary>Triangles thinner than this are left out of a chunk's far version (<see cref="MeshSimplifier.DropDetail"/>).</summary>
+    public const float DetailSize = 0.065f;
+
+    /// <summary>A merged mesh, its far version (the same mesh when nothing was dropped) and its world bounds.</summary>
+    internal readonly record struct Chunk(EngineMesh Mesh, EngineMesh Far, Bounds Bounds);
 
     internal sealed class Tracked
     {
@@ -35,7 +47,7 @@ internal sealed class StaticBatcher
     {
         public required Material Material;
         public readonly List<Tracked> Members = new();
-        public readonly List<(EngineMesh Mesh, Bounds Bounds)> Chunks = new();
+        public readonly List<Chunk> Chunks = new();
         public bool Dirty = true;
     }
 
@@ -165,7 +177,7 @@ internal sealed class StaticBatcher
             var m = t.Mesh!;
             if (any && builder.VertexCount + m.Vertices.Length > MeshUpload.MaxIndexedVertices)
             {
-                b.Chunks.Add((builder.Build("static batch"), bounds));
+                b.Chunks.Add(Finish(builder, bounds));
                 builder = new MeshBuilder();
                 any = false;
             }
@@ -176,7 +188,13 @@ internal sealed class StaticBatcher
             else bounds = wb;
             any = true;
         }
-        if (any) b.Chunks.Add((builder.Build("static batch"), bounds));
+        if (any) b.Chunks.Add(Finish(builder, bounds));
+    }
+
+    static Chunk Finish(MeshBuilder builder, Bounds bounds)
+    {
+        var mesh = builder.Build("static batch");
+        return new Chunk(mesh, MeshSimplifier.DropDetail(mesh, DetailSize), bounds);
     }
 
     /// <summary>Forgets everything (a new world).</summary>

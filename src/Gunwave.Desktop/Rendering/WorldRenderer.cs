@@ -20,6 +20,7 @@ internal sealed class WorldRenderer : IDisposable
     readonly RigBatcher rigs = new();
     readonly SkyRenderer sky = new();
     readonly StaticBatcher batcher = new();
+    readonly OcclusionCuller occlusion = new();
     readonly List<MeshRenderer> transparent = new();
     readonly List<Solid> opaque = new();
     Scene? lastScene;
@@ -67,6 +68,7 @@ internal sealed class WorldRenderer : IDisposable
         rigs.FarDistance = quality.RigFarDistance;
         float drawDistance = quality.CullFogged && settings.Fog ? MathF.Max(settings.FogEnd, 1f) : float.PositiveInfinity;
         PickPointLights(registry, view.Eye, quality.PointLights);
+        occlusion.Prepare(registry.Occluders, main, view.Eye);
 
         Begin3D(view);
         lit.SetFrame(settings, sun, points, view.Eye, fog: true);
@@ -75,13 +77,16 @@ internal sealed class WorldRenderer : IDisposable
         // nearest first, so the depth test spares the pixels of what stands behind
         opaque.Clear();
         foreach (var b in batcher.Batches)
-            foreach (var (mesh, bounds) in b.Chunks)
-                if (main.IsVisible(bounds) && Distance(bounds, view.Eye) is var d && d < drawDistance) opaque.Add(new Solid(d, mesh, b.Material, null));
+            foreach (var c in b.Chunks)
+            {
+                if (!main.IsVisible(c.Bounds) || Distance(c.Bounds, view.Eye) is var d && d >= drawDistance || occlusion.IsHidden(c.Bounds)) continue;
+                opaque.Add(new Solid(d, d > quality.DetailFarDistance ? c.Far : c.Mesh, b.Material, null));
+            }
         transparent.Clear();
         foreach (var r in rigs.Loose)
         {
             var bounds = r.WorldBounds;
-            if (!main.IsVisible(bounds) || Distance(bounds, view.Eye) >= drawDistance) continue;
+            if (!main.IsVisible(bounds) || Distance(bounds, view.Eye) >= drawDistance || occlusion.IsHidden(bounds)) continue;
             if (r.Material.Transparent) transparent.Add(r);
             else opaque.Add(new Solid(Distance(bounds, view.Eye), r.Mesh!, r.Material, r));
         }
@@ -153,7 +158,7 @@ internal sealed class WorldRenderer : IDisposable
         float far2 = rigs.FarDistance * rigs.FarDistance;
         foreach (var rig in rigs.Active)
         {
-            if (rig.Shape is null || !main.IsVisible(rig.Bounds)) continue;
+            if (rig.Shape is null || !main.IsVisible(rig.Bounds) || occlusion.IsHidden(rig.Bounds)) continue;
             bool far = Vector3.DistanceSquared(rig.Bounds.Center, eye) > far2;
             foreach (var g in rig.Shape.Groups)
             {
