@@ -1,19 +1,35 @@
+using System.Numerics;
 using Gunwave.Desktop.Rendering;
+using Gunwave.Engine;
 
 namespace Gunwave.Desktop.Tests;
 
 public class RenderQualityTests
 {
     [Theory]
-    [InlineData(-3, 0, 2, 12f, false, true, 45f)]   // out of range reads as the nearest level
-    [InlineData(0, 0, 2, 12f, false, true, 45f)]    // low: the sun alone, every other particle, near far versions, fogged things skipped
-    [InlineData(1, 2, 1, 25f, false, false, 70f)]
-    [InlineData(2, 4, 1, 40f, true, false, 100f)]   // high: every point light the shader takes, every particle, trilinear
-    [InlineData(9, 4, 1, 40f, true, false, 100f)]
-    public void Each_quality_level_draws_less_than_the_one_above(int level, int pointLights, int particleStride, float rigFar, bool trilinear, bool cullFogged, float detailFar)
+    [InlineData(-3, 0, 2, 12f, false, 45f)]   // out of range reads as the nearest level
+    [InlineData(0, 0, 2, 12f, false, 45f)]    // low: the sun alone, every other particle, near far versions
+    [InlineData(1, 2, 1, 25f, false, 70f)]
+    [InlineData(2, 4, 1, 40f, true, 100f)]    // high: every point light the shader takes, every particle, trilinear
+    [InlineData(9, 4, 1, 40f, true, 100f)]
+    public void Each_quality_level_draws_less_than_the_one_above(int level, int pointLights, int particleStride, float rigFar, bool trilinear, float detailFar)
     {
         var q = RenderQuality.For(level);
-        Assert.Equal(new RenderQuality(pointLights, particleStride, rigFar, trilinear, cullFogged, detailFar), q);
+        Assert.Equal(new RenderQuality(pointLights, particleStride, rigFar, trilinear, detailFar), q);
         Assert.True(q.PointLights <= ShaderSources.MaxPointLights);
+    }
+
+    // Fog ending at 100 m, the eye 1.7 m up: the sky is pure haze up to 5 % of the distance above the eye.
+    [Theory]
+    [InlineData(true, 120f, 5f, true)]      // past the fog's end and low: lost in the haze
+    [InlineData(true, 120f, 9f, false)]     // its top stands out against the sky (7.3 m up, 6 m of haze)
+    [InlineData(true, 90f, 2f, false)]      // not yet wholly fogged
+    [InlineData(false, 300f, 2f, false)]    // no fog
+    public void Only_what_the_fog_has_wholly_swallowed_below_the_haze_line_is_left_out(bool fog, float z, float top, bool lost)
+    {
+        var settings = new RenderSettings { Fog = fog, FogStart = 20f, FogEnd = 100f };
+        var eye = new Vector3(0f, 1.7f, 0f);
+        var box = Bounds.FromMinMax(new(-2f, 0f, z), new(2f, top, z + 4f));
+        Assert.Equal(lost, SkyRenderer.LostInHaze(settings, box, eye, z));
     }
 }

@@ -5,21 +5,21 @@ namespace Gunwave.Desktop.Rendering;
 /// draw. Point lights cost a loop per pixel, dense particles fill the screen many times over and
 /// trilinear filtering reads two texture levels per pixel, which is what a weak machine (or
 /// software GL) feels first. Low leaves the scene lit by the sun alone, draws every other
-/// particle, bodies in their far version from 12 m, and nothing the fog has wholly swallowed.
+/// particle, bodies in their far version from 12 m and still geometry without its slivers from 45 m.
+/// At every level what the fog has wholly swallowed is left out (<see cref="SkyRenderer.LostInHaze"/>).
 /// </summary>
 /// <param name="PointLights">Point lights shaded, nearest first.</param>
 /// <param name="ParticleStride">Every n-th particle is drawn.</param>
 /// <param name="RigFarDistance">Metres beyond which animated bodies are drawn in their far version.</param>
 /// <param name="Trilinear">Blend two texture levels (else the nearer one, filtered).</param>
-/// <param name="CullFogged">Skip what lies wholly beyond the end of the fog.</param>
 /// <param name="DetailFarDistance">Metres beyond which still geometry is drawn without its slivers (<see cref="StaticBatcher.DetailSize"/>):
 /// from 70 m a 6.5 cm sliver is under a pixel at 1280×720, from 100 m at 1920×1080.</param>
-internal readonly record struct RenderQuality(int PointLights, int ParticleStride, float RigFarDistance, bool Trilinear, bool CullFogged, float DetailFarDistance)
+internal readonly record struct RenderQuality(int PointLights, int ParticleStride, float RigFarDistance, bool Trilinear, float DetailFarDistance)
 {
     public static RenderQuality For(int level) => Math.Clamp(level, 0, 2) switch
     {
-        0 => new(0, 2, 12f, false, true, 45f),
-        1 => new(ShaderSources.MaxPointLights / 2, 1, 25f, false, false, 70f),
-        _ => new(ShaderSources.MaxPointLights, 1, 40f, true, false, 100f),
+        0 => new(0, 2, 12f, false, 45f),
+        1 => new(ShaderSources.MaxPointLights / 2, 1, 25f, false, 70f),
+        _ => new(ShaderSources.MaxPointLights, 1, 40f, true, 100f),
     };
 }

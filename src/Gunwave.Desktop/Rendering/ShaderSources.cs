@@ -134,11 +134,16 @@ internal static class ShaderSources
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
         uniform vec3 skyBottom;
+        uniform int fogOn;
+        uniform vec3 fogColor;
+        uniform vec2 fogBand;   // sines of the elevations where the haze begins to thin and where it is gone
         out vec4 finalColor;
         void main()
         {
             float y = normalize(direction).y;
             vec3 c = y >= 0.0 ? mix(skyHorizon, skyTop, pow(y, 0.55)) : mix(skyHorizon, skyBottom, pow(-y, 0.4));
+            // low in the sky the fog's own colour, as far-off things are wholly fogged
+            if (fogOn == 1) c = mix(fogColor, c, smoothstep(fogBand.x, fogBand.y, y));
             finalColor = vec4(c, 1.0);
         }
         """;

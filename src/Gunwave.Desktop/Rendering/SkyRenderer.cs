@@ -8,13 +8,22 @@ namespace Gunwave.Desktop.Rendering;
 /// <summary>
 /// The sky: a sphere around the eye painted with the scene's top, horizon and bottom colours. It is
 /// drawn after the solid world with the depth test on, so only the pixels where nothing stands are
-/// painted (drawn first it painted the whole screen, which a software rasteriser feels).
+/// painted (drawn first it painted the whole screen, which a software rasteriser feels). With fog
+/// on, the sky up to <see cref="HazeTop"/> above the horizon is the fog's colour, thinning out by
+/// <see cref="HazeFade"/>: a thing the fog has wholly swallowed looks there just like the sky behind
+/// it, so it can be left out without anyone seeing a change.
 /// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
+    /// <summary>Sine of the elevation up to which the sky is the fog's colour (about 3°).</summary>
+    public const float HazeTop = 0.05f;
+
+    /// <summary>Sine of the elevation from which the sky shows no fog (about 11.5°).</summary>
+    public const float HazeFade = 0.2f;
+
     readonly Shader shader;
     readonly RlMaterial material;
-    readonly int top, horizon, bottom;
+    readonly int top, horizon, bottom, fogOn, fogColor, fogBand;
     readonly Gunwave.Engine.Mesh sphere = Primitives.Sphere(1f, 24, 16);
 
     public SkyRenderer()
@@ -23,6 +32,9 @@ internal sealed class SkyRenderer : IDisposable
         top = Raylib.GetShaderLocation(shader, "skyTop");
         horizon = Raylib.GetShaderLocation(shader, "skyHorizon");
         bottom = Raylib.GetShaderLocation(shader, "skyBottom");
+        fogOn = Raylib.GetShaderLocation(shader, "fogOn");
+        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        fogBand = Raylib.GetShaderLocation(shader, "fogBand");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -32,6 +44,9 @@ internal sealed class SkyRenderer : IDisposable
         Raylib.SetShaderValue(shader, top, Rgb(s.SkyTop), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, horizon, Rgb(s.SkyHorizon), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, bottom, Rgb(s.SkyBottom), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogOn, s.Fog ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, fogColor, Rgb(s.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogBand, new Vector2(HazeTop, HazeFade), ShaderUniformDataType.Vec2);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         // just inside the far plane (the sphere's flat faces come a little nearer than its radius)
@@ -41,6 +56,14 @@ internal sealed class SkyRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
+
+    /// <summary>
+    /// Whether the fog has wholly swallowed a box <paramref name="distance"/> metres from the eye at its
+    /// nearest and it stands low enough that the sky behind it is pure haze: past the end of the fog,
+    /// and its top no higher above the eye than <see cref="HazeTop"/> of that distance.
+    /// </summary>
+    public static bool LostInHaze(RenderSettings s, Bounds b, Vector3 eye, float distance) =>
+        s.Fog && distance >= MathF.Max(s.FogEnd, 1f) && b.Max.Y - eye.Y <= HazeTop * distance;
 
     static Vector3 Rgb(Gunwave.Engine.Color c) => new(c.R, c.G, c.B);
 

@@ -66,7 +66,6 @@ internal sealed class WorldRenderer : IDisposable
         var quality = RenderQuality.For(world.Platform.QualityLevel);
         gpu.Trilinear = quality.Trilinear;
         rigs.FarDistance = quality.RigFarDistance;
-        float drawDistance = quality.CullFogged && settings.Fog ? MathF.Max(settings.FogEnd, 1f) : float.PositiveInfinity;
         PickPointLights(registry, view.Eye, quality.PointLights);
         occlusion.Prepare(registry.Occluders, main, view.Eye);
 
@@ -79,14 +78,14 @@ internal sealed class WorldRenderer : IDisposable
         foreach (var b in batcher.Batches)
             foreach (var c in b.Chunks)
             {
-                if (!main.IsVisible(c.Bounds) || Distance(c.Bounds, view.Eye) is var d && d >= drawDistance || occlusion.IsHidden(c.Bounds)) continue;
+                if (!main.IsVisible(c.Bounds) || Distance(c.Bounds, view.Eye) is var d && SkyRenderer.LostInHaze(settings, c.Bounds, view.Eye, d) || occlusion.IsHidden(c.Bounds)) continue;
                 opaque.Add(new Solid(d, d > quality.DetailFarDistance ? c.Far : c.Mesh, b.Material, null));
             }
         transparent.Clear();
         foreach (var r in rigs.Loose)
         {
             var bounds = r.WorldBounds;
-            if (!main.IsVisible(bounds) || Distance(bounds, view.Eye) >= drawDistance || occlusion.IsHidden(bounds)) continue;
+            if (!main.IsVisible(bounds) || SkyRenderer.LostInHaze(settings, bounds, view.Eye, Distance(bounds, view.Eye)) || occlusion.IsHidden(bounds)) continue;
             if (r.Material.Transparent) transparent.Add(r);
             else opaque.Add(new Solid(Distance(bounds, view.Eye), r.Mesh!, r.Material, r));
         }
@@ -158,7 +157,7 @@ internal sealed class WorldRenderer : IDisposable
         float far2 = rigs.FarDistance * rigs.FarDistance;
         foreach (var rig in rigs.Active)
         {
-            if (rig.Shape is null || !main.IsVisible(rig.Bounds) || occlusion.IsHidden(rig.Bounds)) continue;
+            if (rig.Shape is null || !main.IsVisible(rig.Bounds) || SkyRenderer.LostInHaze(settings, rig.Bounds, eye, Distance(rig.Bounds, eye)) || occlusion.IsHidden(rig.Bounds)) continue;
             bool far = Vector3.DistanceSquared(rig.Bounds.Center, eye) > far2;
             foreach (var g in rig.Shape.Groups)
             {
