@@ -69,4 +69,23 @@ public class WindowFramesTests
         Assert.Equal(0, s.Fps);
         Assert.Equal(0, s.FrameMs.Max);
     }
+
+    [Fact]
+    public void The_stutters_of_play_are_counted_after_the_load_and_the_worst_kept_longest_first()
+    {
+        var w = new WindowFrames(start: 0);
+        long t = 0;
+        w.SceneStarted();
+        w.EndFrame(1, 1, 1, t += Ms(400));                  // the load itself is not a stutter of play
+        double[] play = [10, 20, 40, 12, 60, 17, 16, 35, 90, 25, 30, 45, 55, 70, 80, 18];
+        for (int i = 0; i < play.Length; i++)
+        {
+            w.Simulated(i);
+            w.EndFrame(2 + i, 1, 1, t += Ms(play[i]));
+        }
+        var r = w.Slow.Report();
+        Assert.Equal((13L, 8L, 5L), (r.Over16Ms, r.Over33Ms, r.Over50Ms));
+        Assert.Equal([90, 80, 70, 60, 55, 45, 40, 35], r.Worst.Select(f => Math.Round(f.Ms)).ToArray());
+        Assert.Equal((10L, 8.0), (r.Worst[0].Frame, r.Worst[0].SimulationMs));
+    }
 }

@@ -52,6 +52,9 @@ internal sealed record RunReport
     public long? LoadingFrames { get; init; }
     public double? LoadingLongestFrameMs { get; init; }
 
+    /// <summary>Frames of play over 16, 33 and 50 ms after the level was built, and the worst of them (window runs).</summary>
+    public SlowFramesReport? SlowFrames { get; init; }
+
     /// <summary>The longest frame of the whole run and when it came (window runs).</summary>
     public LongestFrame? LongestFrame { get; init; }
 

@@ -77,6 +77,7 @@ internal sealed class RunReportBuilder
             LoadFrameMs = window ? Math.Round(Window.LongestLoadMs, 2) : null,
             LoadingFrames = window ? Window.LoadingFrames : null,
             LoadingLongestFrameMs = window ? Math.Round(Window.LoadingLongestMs, 2) : null,
+            SlowFrames = window ? Window.Slow.Report() : null,
             LongestFrame = window ? new LongestFrame(Math.Round(Window.Longest.Ms, 2), Window.Longest.Frame, Math.Round(Window.Longest.Second, 3), Window.Longest.Load) : null,
             Autoplay = options.Autoplay || options.SoakMinutes is not null,
             Play = ReadPlay(),

@@ -34,6 +34,14 @@ internal sealed class WindowFrames
     public double LoadingLongestMs { get; private set; }
     bool duringLoad;
 
+    /// <summary>The stutters of play since the last scene was built.</summary>
+    public SlowFrames Slow { get; private set; } = new();
+
+    double simulationMs;
+
+    /// <summary>Call with the time the game's own step took this frame (the rest of the frame is drawing).</summary>
+    public void Simulated(double ms) => simulationMs = ms;
+
     /// <summary>Call in a frame in which a scene was being built behind the running one.</summary>
     public void DuringLoad() => duringLoad = true;
 
@@ -68,12 +76,14 @@ internal sealed class WindowFrames
             LongestLoadMs = longestSinceScene;
             longestSinceScene = 0;
             times = new FrameTimes();
+            Slow = new SlowFrames();
             count = totalTicks = 0;
             drawCallSum = triangleSum = 0;
             windowStartTicks = now;
             return;
         }
         times.Add(length);
+        Slow.Add(frame, (now - runStart) / (double)Stopwatch.Frequency, ms, simulationMs);
         count++;
         totalTicks += length;
         drawCallSum += drawCalls;

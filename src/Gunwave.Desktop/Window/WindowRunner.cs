@@ -84,7 +84,7 @@ internal static class WindowRunner
                 if (world.Scenes.IsLoading) report.Window.DuringLoad();
                 report.Simulation.Begin();
                 world.Frame(dt);
-                report.Simulation.End();
+                report.Window.Simulated(report.Simulation.End());
                 window.ApplyCursor(world.Input);
 
                 report.Rendering.Begin();
