@@ -84,6 +84,15 @@ public sealed class SceneManager
     /// <summary>True while a scene is being built in the background or waits to start.</summary>
     public bool IsLoading => background.Count > 0 || built is not null;
 
+    /// <summary>
+    /// Asked before a built scene starts; while it answers false the scene waits (at progress 0.9), so
+    /// the host can finish its own preparation (the window uploads the scene's textures).
+    /// </summary>
+    public Func<SceneLoad, bool>? ReadyToStart { get; set; }
+
+    /// <summary>Every scene being built in the background or waiting to start, oldest first.</summary>
+    public IReadOnlyList<SceneLoad> InProgress => background;
+
     /// <summary>The load of a staged scene by number or name that is under way, or null.</summary>
     public SceneLoad? Loading { get; private set; }
 
@@ -225,6 +234,7 @@ public sealed class SceneManager
                 Fail(op.Scene!, ex);
                 return;
             }
+            if (start && ReadyToStart is { } ready && !Ready(ready, op)) continue;
             if (start)
             {
                 background.RemoveAt(i);
@@ -238,6 +248,19 @@ public sealed class SceneManager
                 op.Finish();
                 return; // one scene switch per frame
             }
+        }
+    }
+
+    bool Ready(Func<SceneLoad, bool> ready, SceneLoad op)
+    {
+        try
+        {
+            return ready(op);
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e);
+            return true; // a broken check must not hold the scene for ever
         }
     }
 
@@ -326,7 +349,12 @@ public sealed class SceneLoad
 
     public bool IsDone { get; private set; }
 
-    internal Scene? Scene { get; private set; }
+    /// <summary>The scene being built: its objects exist but do not run until it starts.</summary>
+    public Scene? Scene { get; private set; }
+
+    /// <summary>True once every build stage has run (the scene may still wait for activation).</summary>
+    public bool IsBuilt => built;
+
     Func<Scene, IEnumerable<float>?>? build;
 
     internal void Begin(Scene scene, Func<Scene, IEnumerable<float>?> build)

@@ -264,6 +264,52 @@ public class SceneTests
         Assert.Equal(["p1:awake", "p1:enable", "p2:awake", "p2:enable", "p3:awake", "p3:enable", "p4:awake", "p4:enable"], log.Take(8));
     }
 
+    [Theory]
+    [InlineData(true)]   // by number, as the result screens and --level load a level
+    [InlineData(false)]  // by name, as the loading screen does
+    public void A_built_scene_waits_while_the_host_is_not_ready_and_the_host_sees_it_built(bool byNumber)
+    {
+        var log = new List<string>();
+        using var host = TestWorld.Host();
+        var scenes = host.World.Scenes;
+        scenes.RegisterStaged(2, "level", _ => BuildInStages(log));
+        bool ready = false;
+        var asked = new List<SceneLoad>();
+        scenes.ReadyToStart = op =>
+        {
+            asked.Add(op);
+            return ready;
+        };
+        if (byNumber) scenes.Load(2);
+        else scenes.LoadAsync("level");
+        var load = scenes.InProgress.Single();
+        Assert.False(load.IsBuilt);
+        host.RunUntil(() => load.IsBuilt, 1f, "the level to be built");
+        Assert.Equal(["part1", "part2", "part3", "part4"], load.Scene!.Roots.Select(r => r.Name).Take(4));
+        host.Step(5);
+        Assert.NotEqual("level", scenes.Active.Name);
+        Assert.Empty(log);                                  // built, held, nothing in it woke
+        Assert.Equal(0.9f, load.Progress, 4);
+        Assert.All(asked, op => Assert.Same(load, op));
+
+        ready = true;
+        host.RunUntil(() => scenes.Active.Name == "level", 1f, "the level to start once the host is ready");
+        Assert.True(load.IsDone);
+        Assert.Empty(scenes.InProgress);
+    }
+
+    [Fact]
+    public void A_readiness_check_that_throws_is_logged_and_does_not_hold_the_scene()
+    {
+        using var host = TestWorld.Host();
+        var scenes = host.World.Scenes;
+        scenes.RegisterStaged(2, "level", _ => BuildInStages(new List<string>()));
+        scenes.ReadyToStart = _ => throw new InvalidOperationException("check broke");
+        scenes.Load(2);
+        host.RunUntil(() => scenes.Active.Name == "level", 1f, "the level to start");
+        Assert.Single(host.Log.Errors, e => e.Contains("check broke"));
+    }
+
     sealed class Ticker : Behaviour
     {
         public Action? tick;
