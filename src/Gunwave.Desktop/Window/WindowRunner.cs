@@ -47,6 +47,7 @@ internal static class WindowRunner
         using var renderer = new WorldRenderer();
         using var fonts = new UiFonts();
         var ui = new UiRenderer(renderer.Gpu, fonts);
+        var prewarm = new LoadPrewarm(renderer.Gpu);
         var measurer = new FontTextMeasurer(fonts);
         var audio = new AudioOutput();
         using var keyboardMouse = new KeyboardMouseSource(world.Input.Bindings);
@@ -56,6 +57,7 @@ internal static class WindowRunner
             world.Input.AddSource(new GamepadSource());
             world.Input.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
             world.Scenes.SceneStarted += _ => report.SceneStarted();
+            world.Scenes.ReadyToStart = prewarm.Ready;
             // before the first frame, so the first drawn layout is measured with the font it is drawn in
             world.Module<UiModule>().TextMeasurer = measurer;
             WorldSetup.Installer(options)(world);
@@ -84,8 +86,10 @@ internal static class WindowRunner
                 if (world.Scenes.IsLoading) report.Window.DuringLoad();
                 report.Simulation.Begin();
                 world.Frame(dt);
-                report.Window.Simulated(report.Simulation.End());
+                double simulationMs = report.Simulation.End();
+                report.Window.Simulated(simulationMs);
                 window.ApplyCursor(world.Input);
+                prewarm.Step(world);
 
                 report.Rendering.Begin();
                 Raylib.BeginDrawing();
