@@ -17,6 +17,9 @@ internal sealed class UiFonts : IDisposable
     /// <summary>Rasterised sizes; text is drawn from the first at or above its size (mipmaps cover the step down).</summary>
     static readonly int[] Ladder = [16, 24, 32, 48, 64, 96, 128];
 
+    /// <summary>The sizes a face is rasterised at.</summary>
+    public static IReadOnlyList<int> Sizes => Ladder;
+
     static readonly string[] KnownPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",

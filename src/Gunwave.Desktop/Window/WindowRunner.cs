@@ -48,6 +48,7 @@ internal static class WindowRunner
         using var fonts = new UiFonts();
         var ui = new UiRenderer(renderer.Gpu, fonts);
         var prewarm = new LoadPrewarm(renderer.Gpu);
+        var firstUse = new FirstUseWarmup(fonts, renderer.Gpu);
         var measurer = new FontTextMeasurer(fonts);
         var audio = new AudioOutput();
         using var keyboardMouse = new KeyboardMouseSource(world.Input.Bindings);
@@ -90,6 +91,7 @@ internal static class WindowRunner
                 report.Window.Simulated(simulationMs);
                 window.ApplyCursor(world.Input);
                 prewarm.Step(world);
+                firstUse.Step(simulationMs);
 
                 report.Rendering.Begin();
                 Raylib.BeginDrawing();
