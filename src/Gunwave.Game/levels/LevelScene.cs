@@ -31,7 +31,16 @@ public static class LevelScene
         }
         var errors = new List<string>();
         var unknown = new List<string>();
-        var layout = LayoutReader.Read(path, World.Current?.Options.ContentDirectory, name, errors, unknown);
+        // reading and checking the layout and making its textures is pure data work: a worker does it while frames go on
+        var contentRoot = World.Current?.Options.ContentDirectory;
+        var read = Task.Run(() =>
+        {
+            var read = LayoutReader.Read(path, contentRoot, name, errors, unknown);
+            if (read is not null) LayoutPalette.MakeTextures(read);
+            return read;
+        });
+        while (!read.Wait(5)) yield return 0.05f;
+        var layout = read.Result;
         foreach (var u in unknown) Log.Warning("Level layout: " + u);
         if (layout is null)
         {

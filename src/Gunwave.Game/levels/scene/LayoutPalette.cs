@@ -26,6 +26,26 @@ public sealed class LayoutPalette
         return new LayoutPalette(map);
     }
 
+    /// <summary>
+    /// Makes the textures of every material of a layout, of its variants and of the prop kit ahead
+    /// of building, so the build finds them made. Safe on a worker: textures are cached by their recipe.
+    /// </summary>
+    public static void MakeTextures(SceneLayout layout)
+    {
+        _ = new PropKit();
+        foreach (var d in layout.materials.Concat(layout.variants.SelectMany(v => v.materials)))
+        {
+            try
+            {
+                Make(d);
+            }
+            catch (FormatException)
+            {
+                // the build reports a colour that does not parse
+            }
+        }
+    }
+
     /// <summary>The palette a variant builds with.</summary>
     public LayoutPalette ForVariant(IEnumerable<LayoutMaterial> defs)
     {
