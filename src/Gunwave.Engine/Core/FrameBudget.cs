@@ -16,6 +16,12 @@ public sealed class FrameBudget
     /// <summary>No limit: work built in one go (a scene loaded at once) never yields.</summary>
     public static FrameBudget Unlimited => new(double.PositiveInfinity);
 
+    /// <summary>
+    /// A slice of this many milliseconds, or no limit in a world that must play the same on every
+    /// run: there the number of frames a build takes may not depend on how fast the machine is.
+    /// </summary>
+    public static FrameBudget Slice(double milliseconds) => World.Current?.Options.Repeatable == true ? Unlimited : new(milliseconds);
+
     public bool Spent => Stopwatch.GetTimestamp() - start > ticks;
 
     /// <summary>A new frame: the slice starts again.</summary>

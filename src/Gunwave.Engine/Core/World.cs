@@ -274,4 +274,11 @@ public sealed class WorldOptions
     public string? ContentDirectory { get; init; }
 
     public IPlatform? Platform { get; init; }
+
+    /// <summary>
+    /// The same seed plays the same on every run (the headless host's fixed clock): work that is
+    /// otherwise split across frames by the wall clock (a level built behind its loading screen, a
+    /// background bake) is done in a fixed number of frames however busy the machine is.
+    /// </summary>
+    public bool Repeatable { get; init; }
 }

@@ -17,7 +17,7 @@ public sealed class GameHost : IDisposable
         DataDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "gunwave-host-" + Guid.NewGuid().ToString("N")[..12]);
         ownsDataDirectory = options.DataDirectory is null;
         Directory.CreateDirectory(DataDirectory);
-        World = new World(new WorldOptions { Seed = options.Seed, DataDirectory = DataDirectory, ContentDirectory = options.ContentDirectory, Platform = options.Platform });
+        World = new World(new WorldOptions { Seed = options.Seed, DataDirectory = DataDirectory, ContentDirectory = options.ContentDirectory, Platform = options.Platform, Repeatable = true });
         World.Input.ScreenSize = options.ScreenSize;
         options.Install?.Invoke(World);
     }

@@ -16,6 +16,7 @@ public sealed class BotPlayer : Behaviour
     const float LookEvery = 0.1f;
     const float HurtHealth = 0.35f;
     const float CloseIn = 16f;
+    const float LookAheadMetres = 5f;
 
     public int seed = 1;
 
@@ -126,7 +127,7 @@ public sealed class BotPlayer : Behaviour
         }
         else
         {
-            var ahead = walker.NextCorner is { } c ? BotWalker.Flat(c - feet) : BotWalker.Flat(self.Forward);
+            var ahead = walker.LookAhead(feet, LookAheadMetres) is { } c ? BotWalker.Flat(c - feet) : BotWalker.Flat(self.Forward);
             var (yaw, _) = BotAim.Bearing(ahead.LengthSquared() > 0.01f ? ahead : self.Forward);
             look = aim.Toward(self.Look!, self.Forward, yaw, -4f, false, dt, 0.7f);
         }

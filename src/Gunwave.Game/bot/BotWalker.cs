@@ -31,6 +31,26 @@ public sealed class BotWalker
     /// <summary>The next point to head for (for the look), or null with no path.</summary>
     public Vector3? NextCorner => Destination is null || corner >= path.Corners.Length ? null : path.Corners[corner];
 
+    /// <summary>
+    /// A point some metres on along the path (flat), where a walker's eyes go: the next corner
+    /// alone swings the view at every bend of a short leg. Null with no path.
+    /// </summary>
+    public Vector3? LookAhead(Vector3 feet, float distance)
+    {
+        if (Destination is null || corner >= path.Corners.Length) return null;
+        var from = Flat(feet);
+        float left = distance;
+        for (int i = corner; i < path.Corners.Length; i++)
+        {
+            var to = Flat(path.Corners[i]);
+            float len = Vector3.Distance(from, to);
+            if (len >= left && len > 1e-4f) return from + (to - from) * (left / len);
+            left -= len;
+            from = to;
+        }
+        return from;
+    }
+
     public void GoTo(Vector3 destination, float now)
     {
         if (Destination is { } d && Vector3.DistanceSquared(d, destination) < 0.25f) return;

@@ -50,7 +50,7 @@ public static class LevelScene
         }
         yield return 0.1f;
         // each step takes a slice of a frame, so the loading screen keeps moving
-        var budget = new FrameBudget(StepMilliseconds);
+        var budget = FrameBudget.Slice(StepMilliseconds);
         BuiltLevel? built = null;
         foreach (var step in LevelSceneBuilder.BuildInSteps(layout, budget))
         {
@@ -97,7 +97,7 @@ public static class LevelScene
         yield return 0.85f;
         // a frame at a time, never blocking long: the loading screen keeps moving
         foreach (var (_, job) in bakes)
-            while (!job.Wait(30)) yield return 0.9f;
+            while (!job.WaitSlice(30)) yield return 0.9f;
         foreach (var (variant, job) in bakes) variant.BakedNavigation = job.Data;
     }
 

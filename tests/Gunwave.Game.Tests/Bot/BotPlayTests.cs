@@ -19,6 +19,10 @@ public class BotPlayTests
         float walked = 0f, worstTurn = 0f;
         var last = start;
         var lastYaw = body.Transform.Rotation;
+        // a shaking view turns one way then straight back: count the turns of more than half a
+        // degree a frame that reverse the one before
+        float lastHeading = body.Transform.EulerAngles.Y, lastStep = 0f;
+        int reversals = 0;
         for (int i = 0; i < 60 * 30; i++)
         {
             host.Step();
@@ -27,11 +31,19 @@ public class BotPlayTests
             last = p;
             worstTurn = MathF.Max(worstTurn, Quat.Angle(lastYaw, body.Transform.Rotation));
             lastYaw = body.Transform.Rotation;
+            float step = Mathx.DeltaAngle(lastHeading, body.Transform.EulerAngles.Y);
+            lastHeading = body.Transform.EulerAngles.Y;
+            if (MathF.Abs(step) > 0.5f)
+            {
+                if (MathF.Sign(step) == -MathF.Sign(lastStep)) reversals++;
+                lastStep = step;
+            }
         }
         Assert.True(walked > 40f, $"walked {walked:0.0} m, doing {bot.Doing}");
         Assert.True(Vector3.Distance(start, body.Transform.Position) > 8f);
         // no snapping: the view turns at most a few degrees a frame
         Assert.True(worstTurn < 8f, $"turned {worstTurn:0.0} degrees in one frame");
+        Assert.True(reversals < 20, $"the view turned back {reversals} times in 30 s");
         Assert.Empty(host.Log.Errors);
     }
 
