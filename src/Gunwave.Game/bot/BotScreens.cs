@@ -121,6 +121,8 @@ public sealed class BotScreens
 
     UiButton? Choose(World world, int coins)
     {
+        // a player watches the level's coins count up before pressing on
+        if (LevelCompleteListner.AnyCounting(world)) return null;
         if (Route.Count > 0)
         {
             var step = Route.Peek();

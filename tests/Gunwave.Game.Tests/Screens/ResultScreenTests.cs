@@ -66,7 +66,10 @@ public class ResultScreenTests
         Assert.Equal("", screen.Reward!.Text);
         var shown = new List<int>();
         host.AfterFrame += _ => { if (int.TryParse(screen.Reward!.Text, out var v) && (shown.Count == 0 || shown[^1] != v)) shown.Add(v); };
-        host.RunUntil(() => screen.curteamate3 + 20 > screen.Teammate3reward, 10f, "the count-up");
+        Assert.True(screen.Counting);
+        Assert.True(LevelCompleteListner.AnyCounting(host.World)); // the bot waits it out, as a player watches
+        host.RunUntil(() => !screen.Counting, 10f, "the count-up");
+        Assert.True(screen.curteamate3 + 20 > screen.Teammate3reward);
         Assert.Equal(screen.PlayerRewrad / 20 * 20, shown[^1]);
         Assert.All(shown, v => Assert.Equal(0, v % 20));
         Assert.Equal(Enumerable.Range(1, shown.Count).Select(i => i * 20), shown);

@@ -24,6 +24,13 @@ public sealed class LevelCompleteListner : Behaviour
     public int coinIncVal = 20;
 
     [NonCloned] bool unlocked;
+    [NonCloned] bool counting;
+
+    /// <summary>True while the reward still counts up on screen.</summary>
+    public bool Counting => counting && IsActiveAndEnabled;
+
+    /// <summary>A complete screen of this world is still counting its reward (a player watches it before moving on).</summary>
+    public static bool AnyCounting(World world) => world.FindFirst<LevelCompleteListner>() is { Counting: true };
 
     protected override void Start()
     {
@@ -95,11 +102,13 @@ public sealed class LevelCompleteListner : Behaviour
 
     IEnumerator CR_CoinsAnimation()
     {
+        counting = true;
         yield return Wait.Seconds(1.5f);
         yield return LevelScreens.CountUp(() => curplayerRewrad, v => { curplayerRewrad = v; Set(Reward, Int(v)); }, PlayerRewrad, coinIncVal, 0.012345f);
         yield return LevelScreens.CountUp(() => curteamate1, v => { curteamate1 = v; Set(At(Rewardteamates, 0), Int(v)); }, Teammate1reward, coinIncVal, 0.01234f);
         yield return LevelScreens.CountUp(() => curteamate2, v => { curteamate2 = v; Set(At(Rewardteamates, 1), Int(v)); }, Teammate2reward, coinIncVal, 0.0123f);
         yield return LevelScreens.CountUp(() => curteamate3, v => { curteamate3 = v; Set(At(Rewardteamates, 2), Int(v)); }, Teammate3reward, coinIncVal, 0.012f);
+        counting = false;
     }
 
     public void OnPress_Next()
