@@ -59,7 +59,8 @@ public sealed partial class playercontroller
 
     void ShowHealth()
     {
-        if (healthtext is not null) healthtext.Text = Number(hitpoints);
+        // whole points: a fraction (476.5 after a burn) wrapped the box's number onto two lines
+        if (healthtext is not null) healthtext.Text = ((int)MathF.Ceiling(hitpoints)).ToString(CultureInfo.InvariantCulture);
         if (Healthbar is not null) Healthbar.FillAmount = maxhitpoints != 0f ? hitpoints / maxhitpoints : 0f;
     }
 

@@ -54,6 +54,14 @@ internal static class LayoutCheck
             if (l.Source.GetComponent<UiRect>() is { } own && !Inside(l.Glyphs, Grow(own.ScreenRect, 2f)))
                 faults.Add($"'{l.Text}' ({UiPath.Of(l.Source)}) at {l.Glyphs} spills out of its box {own.ScreenRect}");
         }
+        for (int i = 0; i + 1 < lines.Count; i++)
+        {
+            // a word (or a number) broken across two lines of one text
+            if (!ReferenceEquals(lines[i].Source, lines[i + 1].Source) || lines[i].Source.GetComponent<UiText>() is not { } t) continue;
+            string a = lines[i].Text, b = lines[i + 1].Text;
+            if (t.Text.Contains(a + b, StringComparison.Ordinal) && !t.Text.Contains(a + " " + b, StringComparison.Ordinal) && !t.Text.Contains(a + "\n" + b, StringComparison.Ordinal))
+                faults.Add($"'{t.Text}' ({UiPath.Of(lines[i].Source)}) breaks a word across lines: '{a}' / '{b}'");
+        }
         for (int i = 0; i < lines.Count; i++)
             for (int j = i + 1; j < lines.Count; j++)
                 if (!ReferenceEquals(lines[i].Source, lines[j].Source) && Overlap(lines[i].Glyphs, lines[j].Glyphs))

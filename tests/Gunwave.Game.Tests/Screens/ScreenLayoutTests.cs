@@ -36,6 +36,8 @@ public class ScreenLayoutTests
         for (int i = 0; i < 3; i++) hud.KnockDown(LongName + " " + i);
         hud.Set_HeadshotStatus(true);
         hud.AreaClearText!.SetActive(true);
+        var body = Toolbox.ObjectiveHandler!.player!.GetComponent<playercontroller>()!;
+        body.Damage(23.5f); // a fraction of a point lost, as a burn leaves it
         host.Step(2);
         var hudRoots = new[] { hud.GameObject, hud.PlayerHudCanvas! };
         CheckClearOfAds(host, "HUD in a fight", faults, hudRoots);
@@ -71,7 +73,6 @@ public class ScreenLayoutTests
         hud.RateUs_Panel.SetActive(false);
 
         Toolbox.DB.Prefs.goldCoins = 0;
-        var body = Toolbox.ObjectiveHandler!.player!.GetComponent<playercontroller>()!;
         body.hitpoints = 0f;
         body.GameObject.SendMessage("Damage", 1f);
         host.RunUntil(() => host.IsShown("LevelScreens/RevivePanel/Card/UseCoinsButton"), 3f, "the revive offer");
