@@ -43,6 +43,10 @@ internal static class LayoutCheck
                     buttons.Add(new Box(UiPath.Of(s.GameObject), rect.ScreenRect, s.GameObject));
         var blockers = (obstacles ?? []).Where(o => o.ActiveInHierarchy && o.GetComponent<UiRect>() is not null)
             .Select(o => new Box(UiPath.Of(o), o.GetComponent<UiRect>()!.ScreenRect, o)).ToList();
+        // a screen's card as a whole keeps clear of them too
+        foreach (var r in rootList)
+            if (r.Transform.Find("Card") is { } card && card.GetComponent<UiRect>() is { } cr && drawn.Contains(card.GameObject))
+                buttons.Add(new Box(UiPath.Of(card.GameObject), cr.ScreenRect, card.GameObject));
 
         var faults = new List<string>();
         float minPx = MinLetterPx * screen.Y / 720f;

@@ -32,7 +32,7 @@ public static class ResultLayouts
     }
 
     // These screens ask for a banner at the bottom left: their buttons stay above it.
-    static void ClearOfBanner(UiRect card) => card.AnchoredPosition = new Vector2(0f, 110f);
+    static void ClearOfBanner(UiRect card) => card.AnchoredPosition = new Vector2(0f, 185f);
 
     static GameObject Fail(Transform root)
     {
