@@ -69,11 +69,13 @@ public class ResultScreenTests
         Assert.True(screen.Counting);
         Assert.True(LevelCompleteListner.AnyCounting(host.World)); // the bot waits it out, as a player watches
         host.RunUntil(() => !screen.Counting, 10f, "the count-up");
-        Assert.True(screen.curteamate3 + 20 > screen.Teammate3reward);
-        Assert.Equal(screen.PlayerRewrad / 20 * 20, shown[^1]);
-        Assert.All(shown, v => Assert.Equal(0, v % 20));
-        Assert.Equal(Enumerable.Range(1, shown.Count).Select(i => i * 20), shown);
-        Assert.Equal(screen.Teammate1reward / 20 * 20, int.Parse(screen.Rewardteamates[0]!.Text, System.Globalization.CultureInfo.InvariantCulture));
+        // steps of 20, then the last, shorter one onto exactly what was paid
+        Assert.Equal(screen.PlayerRewrad, shown[^1]);
+        Assert.Equal(Enumerable.Range(1, shown.Count - 1).Select(i => i * 20), shown.Take(shown.Count - 1));
+        Assert.InRange(shown[^1] - shown[^2], 1, 20);
+        Assert.Equal(screen.Teammate1reward, int.Parse(screen.Rewardteamates[0]!.Text, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal("", screen.Rewardteamates[1]!.Text); // the first level has one enemy kind: the other rows stay empty
+        Assert.Equal("", screen.TeamatesPlayerName[1]!.Text);
     }
 
     [Theory]
@@ -240,15 +242,16 @@ public class ResultScreenTests
         screen.ObjectiveBonus = 437; // before the count begins 1.5 s in
         screen.HeadshotBonus = 215;
         host.RunUntil(() => screen.panel_3Buttons.ActiveSelf, 10f, "the count to end");
-        Assert.Equal("420", screen.ObjectiveBonusTxt!.Text);
-        Assert.Equal("200", screen.HeadshotBonusTxt!.Text);
-        Assert.Equal("620", screen.totalCoinsTxt!.Text);
-        Assert.Equal("620 x 2", screen.doubleRewardCoinsTxt!.Text);
+        // the counters end on the amounts themselves, not on the last multiple of 20
+        Assert.Equal("437", screen.ObjectiveBonusTxt!.Text);
+        Assert.Equal("215", screen.HeadshotBonusTxt!.Text);
+        Assert.Equal("652", screen.totalCoinsTxt!.Text);
+        Assert.Equal("652 x 2", screen.doubleRewardCoinsTxt!.Text);
         int coins = Toolbox.DB.Prefs.goldCoins;
         screen.OnRewardGranted(RewardType.LEVEL_COMPLETE_2XCOINS);
         host.RunUntil(() => !screen.DoubleReward!.Interactable, 10f, "the doubling");
-        Assert.Equal(coins + 1240, Toolbox.DB.Prefs.goldCoins);
-        Assert.Equal("1240", screen.totalCoinsTxt.Text);
+        Assert.Equal(coins + 1304, Toolbox.DB.Prefs.goldCoins);
+        Assert.Equal("1304", screen.totalCoinsTxt.Text);
     }
 
     [Theory]

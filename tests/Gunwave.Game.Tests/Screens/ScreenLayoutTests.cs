@@ -106,7 +106,7 @@ public class ScreenLayoutTests
         Toolbox.GameplayController!.LevelCompleteHandling();
         host.Step(2);
         var panel = Toolbox.HUDListner!.CompletePanel!.GetComponent<CompleteScreenPicker>()!.Shown!;
-        if (panel.GetComponent<LevelCompleteListner>() is { } l) host.RunUntil(() => l.curteamate3 + l.coinIncVal > l.Teammate3reward, 10f, "the count-up");
+        if (panel.GetComponent<LevelCompleteListner>() is { } l) host.RunUntil(() => !l.Counting, 10f, "the count-up");
         else
         {
             var s = panel.GetComponent<SpecialMission_CompleteListener>()!;

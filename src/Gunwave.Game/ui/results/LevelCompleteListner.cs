@@ -25,6 +25,7 @@ public sealed class LevelCompleteListner : Behaviour
 
     [NonCloned] bool unlocked;
     [NonCloned] bool counting;
+    [NonCloned] int filledRows;
 
     /// <summary>True while the reward still counts up on screen.</summary>
     public bool Counting => counting && IsActiveAndEnabled;
@@ -82,6 +83,7 @@ public sealed class LevelCompleteListner : Behaviour
         {
             // a level with fewer enemy kinds than rows leaves the extra rows empty
             bool filled = types is not null && i < types.Count && types[i] is not null;
+            if (filled) filledRows = i + 1;
             Set(At(TeamatesPlayerName, i), filled ? types![i].Name : "");
             Set(At(KillTeamates, i), filled ? Int(Rng.Range(0, 50)) : "");
             Set(At(DamageTeamates, i), filled ? Int(Rng.Range(100, 400)) : "");
@@ -105,9 +107,10 @@ public sealed class LevelCompleteListner : Behaviour
         counting = true;
         yield return Wait.Seconds(1.5f);
         yield return LevelScreens.CountUp(() => curplayerRewrad, v => { curplayerRewrad = v; Set(Reward, Int(v)); }, PlayerRewrad, coinIncVal, 0.012345f);
-        yield return LevelScreens.CountUp(() => curteamate1, v => { curteamate1 = v; Set(At(Rewardteamates, 0), Int(v)); }, Teammate1reward, coinIncVal, 0.01234f);
-        yield return LevelScreens.CountUp(() => curteamate2, v => { curteamate2 = v; Set(At(Rewardteamates, 1), Int(v)); }, Teammate2reward, coinIncVal, 0.0123f);
-        yield return LevelScreens.CountUp(() => curteamate3, v => { curteamate3 = v; Set(At(Rewardteamates, 2), Int(v)); }, Teammate3reward, coinIncVal, 0.012f);
+        // an empty row (fewer enemy kinds than rows) stays empty, reward and all
+        if (filledRows > 0) yield return LevelScreens.CountUp(() => curteamate1, v => { curteamate1 = v; Set(At(Rewardteamates, 0), Int(v)); }, Teammate1reward, coinIncVal, 0.01234f);
+        if (filledRows > 1) yield return LevelScreens.CountUp(() => curteamate2, v => { curteamate2 = v; Set(At(Rewardteamates, 1), Int(v)); }, Teammate2reward, coinIncVal, 0.0123f);
+        if (filledRows > 2) yield return LevelScreens.CountUp(() => curteamate3, v => { curteamate3 = v; Set(At(Rewardteamates, 2), Int(v)); }, Teammate3reward, coinIncVal, 0.012f);
         counting = false;
     }
 

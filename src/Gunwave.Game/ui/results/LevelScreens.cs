@@ -46,12 +46,16 @@ public static class LevelScreens
         gm.Analytics_ProgressionEvent_Complete(mode, level);
     }
 
-    /// <summary>Counts <paramref name="shown"/> up by <paramref name="step"/> while the next step stays within <paramref name="target"/>, with a coin sound each step.</summary>
+    /// <summary>
+    /// Counts <paramref name="shown"/> up by <paramref name="step"/> while the next step stays within
+    /// <paramref name="target"/>, with a coin sound each step, and ends on the target itself: the
+    /// screen shows what is paid (437, not the 420 the steps of 20 reach).
+    /// </summary>
     public static System.Collections.IEnumerator CountUp(Func<int> shown, Action<int> set, int target, int step, float wait)
     {
-        while (shown() + step <= target)
+        while (shown() < target)
         {
-            set(shown() + step);
+            set(Math.Min(shown() + Math.Max(1, step), target));
             var s = Toolbox.Soundmanager;
             s.PlaySound(s.singleCoinsSound);
             yield return Wait.Seconds(wait);
