@@ -34,23 +34,25 @@ public partial class ObjectiveHandler
         var kinds = data.Enemytypes;
         if (kinds.Count == 0) return;
         int count = areas[AreaCounter].wave[WaveCounter].enemyEachWave;
+        var wave = new List<GameObject>(count);
         for (int i = 0; i < count; i++)
         {
             if (ran > kinds.Count - 1) ran = 0;
-            Spawn(kinds[ran]);
+            if (Spawn(kinds[ran]) is { } npc) wave.Add(npc);
             ran++;
         }
+        SquadForming.Form(wave);
     }
 
     /// <summary>Places one copy of the template at a waypoint of the current area, preferring those within the level's distance band from the camera.</summary>
-    void Spawn(GameObject? template)
+    GameObject? Spawn(GameObject? template)
     {
         NearNpcs.Clear();
-        if (template is null) return;
+        if (template is null) return null;
         if (AreaCounter >= WaypointGroups.Length || WaypointGroups[AreaCounter] is not { } group || group.wayPoints.Count == 0)
         {
             Log.Error($"ObjectiveHandler: area {AreaCounter} has no waypoint group with points, so no soldier can be placed");
-            return;
+            return null;
         }
         var data = selectedleveldata!;
         var points = group.wayPoints;
@@ -80,5 +82,6 @@ public partial class ObjectiveHandler
         npc.SetActive(true);
         Npcs.Add(npc);
         spawnedCount++;
+        return npc;
     }
 }

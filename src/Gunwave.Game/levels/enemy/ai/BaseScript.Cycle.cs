@@ -50,15 +50,8 @@ public partial class BaseScript
             AIType.Skirmish => Make(AIBehaviour.Skirmish, BehaviourLevel.Combat),
             _ => null,
         };
-        idleBehaviour = myIdleBehaviour switch
-        {
-            IdleBehaviour.Search => Make(AIBehaviour.Search, BehaviourLevel.Idle),
-            IdleBehaviour.Patrol => Make(AIBehaviour.Patrolling, BehaviourLevel.Idle),
-            IdleBehaviour.Wander => Make(AIBehaviour.Wander, BehaviourLevel.Idle),
-            IdleBehaviour.MoveToTransform => Make(AIBehaviour.MoveToTransform, BehaviourLevel.Idle),
-            _ => null,
-        };
         started = true;
+        SetIdle(myIdleBehaviour);
         SetBehaviour();
     }
 
@@ -106,6 +99,28 @@ public partial class BaseScript
         currentBehaviour = next;
         currentBehaviour?.ApplyBehaviour();
         vectorLast = new Vector3(float.NaN);
+    }
+
+    /// <summary>Swaps the idle behaviour (a squad place taken or given up); a thinking soldier re-chooses at once.</summary>
+    public void SetIdle(IdleBehaviour kind)
+    {
+        myIdleBehaviour = kind;
+        if (!started || dead) return;
+        var old = idleBehaviour;
+        idleBehaviour = kind switch
+        {
+            IdleBehaviour.Search => Make(AIBehaviour.Search, BehaviourLevel.Idle),
+            IdleBehaviour.Patrol => Make(AIBehaviour.Patrolling, BehaviourLevel.Idle),
+            IdleBehaviour.Wander => Make(AIBehaviour.Wander, BehaviourLevel.Idle),
+            IdleBehaviour.MoveToTransform => Make(AIBehaviour.MoveToTransform, BehaviourLevel.Idle),
+            _ => null,
+        };
+        if (idleBehaviour is not null) idleBehaviour.behaveLevel = BehaviourLevel.Idle;
+        if (old != idleBehaviour && currentBehaviour == old)
+        {
+            currentBehaviour = null;
+            SetBehaviour();
+        }
     }
 
     /// <summary>Puts an override behaviour in charge until it finishes; false when one that may not be cut short is running.</summary>

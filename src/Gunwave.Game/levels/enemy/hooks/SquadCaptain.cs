@@ -5,7 +5,7 @@ namespace Gunwave.Game;
 
 /// <summary>
 /// Leads a squad: while idle its followers keep their places around it; once the captain has a
-/// target every follower knows of it, wherever it stands.
+/// target every follower knows of it, wherever it stands. At its death the followers are free.
 /// </summary>
 public sealed class SquadCaptain : Behaviour
 {
@@ -42,5 +42,19 @@ public sealed class SquadCaptain : Behaviour
         check = 1f;
         foreach (var m in members)
             if (m is not null && Exists(m) && m.GetComponent<TargetScript>() is { } theirs) theirs.Notice(target, eyes.LastKnownPosition);
+    }
+
+    // the death messages of the soldier's kill step
+    void OnAIDeath() => Disband();
+
+    void OnAIDeathHeadShot() => Disband();
+
+    protected override void OnDestroy() => Disband();
+
+    void Disband()
+    {
+        foreach (var m in members)
+            if (m is not null && Exists(m)) m.Release();
+        members = [];
     }
 }
