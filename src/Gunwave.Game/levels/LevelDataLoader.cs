@@ -71,7 +71,7 @@ public static class LevelDataLoader
         return data;
     }
 
-    /// <summary>Writes the level's health into the player and its health and bullet damage (scaled by the difficulty) into each enemy template.</summary>
+    /// <summary>Writes the level's health into the player and its health, bullet damage (scaled by the difficulty) and aim spread into each enemy template.</summary>
     public static void Apply(LevelsData data, GameObject? player)
     {
         if (player is not null && player.GetComponent<playercontroller>() is { } body)
@@ -86,6 +86,7 @@ public static class LevelDataLoader
             // a gun whose bullet is not a bullet leaves the whole template as it was authored
             if (bullet is null) continue;
             bullet.damage = DifficultyScale.Damage(data.enemyBulletDamage, data.PlayerHealth, DifficultyScale.Current);
+            if (template.GetComponentInChildren<GunScript>(true) is { } gun) gun.levelInaccuracy = data.enemyInaccuracy;
             var health = template.GetComponentInChildren<HealthScript>(true);
             if (health is not null) health.health = data.EnemyHealth;
         }

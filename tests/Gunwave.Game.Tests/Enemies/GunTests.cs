@@ -74,3 +74,44 @@ public class GunTests
         Assert.Contains(gaps, g => g >= burstGap + gun.minPauseTime - 0.02f);
     }
 }
+
+public class GunSpreadTests
+{
+    [Theory]
+    // the level's say multiplies the soldier's own spread (4 degrees a side here)
+    [InlineData(1f, 4f)]
+    [InlineData(0.5f, 2f)]
+    [InlineData(1.5f, 6f)]
+    public void Shots_spread_by_the_soldiers_inaccuracy_times_the_levels(float level, float perAxis)
+    {
+        using var host = SoldierKit.Bare(seed: 5);
+        var go = new GameObject("Gun");
+        go.SetActive(false);
+        var gun = go.AddComponent<GunScript>();
+        gun.inaccuracy = 4f;
+        gun.levelInaccuracy = level;
+        gun.bulletSpawn = go.Transform;
+        gun.bulletObject = Resources.Load<GameObject>(EnemyTemplates.PathPrefix + "Rifleman")!.GetComponentInChildren<GunScript>(true)!.bulletObject;
+        go.SetActive(true);
+        Assert.Equal(perAxis, gun.EffectiveInaccuracy, 3);
+        for (int i = 0; i < 300; i++) gun.FireOneShot();
+        var holder = GameObject.Find("Bullets")!.Transform;
+        float widest = 0f;
+        for (int i = 0; i < holder.ChildCount; i++) widest = MathF.Max(widest, Vec.Angle(Vector3.UnitZ, holder.GetChild(i).Forward));
+        // two axes of up to perAxis each: the corner of the square, and most of it is reached
+        Assert.InRange(widest, perAxis * 0.8f, perAxis * MathF.Sqrt(2f) + 0.01f);
+    }
+
+    [Fact]
+    public void The_level_data_writes_its_enemy_inaccuracy_into_every_template()
+    {
+        using var host = SoldierKit.Bare();
+        var data = new LevelsData { enemyInaccuracy = 0.6f, EnemyHealth = 50f, PlayerHealth = 100f };
+        var template = Resources.Load<GameObject>(EnemyTemplates.PathPrefix + "Commando")!;
+        data.Enemytypes.Add(template);
+        LevelDataLoader.Apply(data, null);
+        Assert.Equal(0.6f, template.GetComponentInChildren<GunScript>(true)!.levelInaccuracy);
+        var copy = GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(0.6f, copy.GetComponentInChildren<GunScript>(true)!.levelInaccuracy);
+    }
+}

@@ -95,6 +95,7 @@ public sealed partial class ContentValidator
         if (!(d.EnemyHealth > 0f)) Err(file, "EnemyHealth", "must be above 0");
         if (!(d.PlayerHealth > 0f)) Err(file, "PlayerHealth", "must be above 0");
         if (!(d.enemyBulletDamage >= 0f)) Err(file, "enemyBulletDamage", "must not be negative");
+        if (!(d.enemyInaccuracy >= 0.25f && d.enemyInaccuracy <= 4f)) Err(file, "enemyInaccuracy", "must be between 0.25 (near perfect aim) and 4 (wild), 1 leaves each soldier kind's spread as it is");
         if (!(d.waveDelaytime >= 0f)) Err(file, "waveDelaytime", "must not be negative");
         if (!(d.MinDistanceEnemyspawn >= 0f)) Err(file, "MinDistanceEnemyspawn", "must not be negative");
         if (!(d.MaxDistanceEnemyspawn > d.MinDistanceEnemyspawn)) Err(file, "MaxDistanceEnemyspawn", $"must be above MinDistanceEnemyspawn ({d.MinDistanceEnemyspawn}), or no waypoint ever qualifies");

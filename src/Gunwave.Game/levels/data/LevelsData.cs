@@ -31,6 +31,8 @@ public class LevelsData
     public List<GameObject> Enemytypes = new();
     public float EnemyHealth;
     public float enemyBulletDamage;
+    /// <summary>How widely this level's soldiers spread their shots: 1 as each kind is authored, below 1 tighter (a harder level).</summary>
+    public float enemyInaccuracy = 1f;
     /// <summary>A waypoint is a spawn point only while it is nearer the camera than this...</summary>
     public float MaxDistanceEnemyspawn;
     /// <summary>...and farther than this.</summary>

@@ -11,6 +11,7 @@ public partial class GunScript
     {
         if (bulletSpawn is null || bulletObject is null) return;
         var from = bulletSpawn.Position;
+        float spread = EffectiveInaccuracy;
         for (int i = 0; i < Math.Max(pelletsPerShot, 1); i++)
         {
             var rotation = bulletSpawn.Rotation;
@@ -19,7 +20,7 @@ public partial class GunScript
                 var to = target.Position - from;
                 if (Vec.Angle(bulletSpawn.Forward, to) < halfFiringAngle) rotation = Quat.LookRotation(to, Vec.Up);
             }
-            rotation *= Quat.Euler(Rng.Range(-inaccuracy, inaccuracy), Rng.Range(-inaccuracy, inaccuracy), 0f);
+            rotation *= Quat.Euler(Rng.Range(-spread, spread), Rng.Range(-spread, spread), 0f);
             var bullet = BulletPool.Take(bulletObject, from, rotation);
             if (bullet.GetComponent<BulletScript>() is { } b)
             {

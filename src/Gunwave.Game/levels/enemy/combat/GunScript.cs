@@ -47,8 +47,11 @@ public partial class GunScript : Behaviour
     public float reloadTime = 2f;
     public float inaccuracy = 1f;
 
-    /// <summary>The aim's spread as fired: the authored spread widened or tightened by the difficulty.</summary>
-    public float EffectiveInaccuracy => inaccuracy * DifficultyScale.SpreadFactor(DifficultyScale.Current);
+    /// <summary>The level's say on the spread (its data's enemy inaccuracy); the level start writes it.</summary>
+    public float levelInaccuracy = 1f;
+
+    /// <summary>The aim's spread as fired: the authored spread, widened or tightened by the level and the difficulty setting.</summary>
+    public float EffectiveInaccuracy => inaccuracy * levelInaccuracy * DifficultyScale.SpreadFactor(DifficultyScale.Current);
     public float maxFiringAngle = 10f;
     public float maxSecondaryFireAngle = 40f;
     public float timeBetweenLOSChecks = 2f;
