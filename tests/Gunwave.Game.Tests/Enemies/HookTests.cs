@@ -100,4 +100,21 @@ public class HookTests
         w.Damage(5f);
         Assert.True(w.IsDead);
     }
+
+    [Fact]
+    public void The_townsfolk_of_a_layout_stroll_on_the_navigation_mesh_and_fall_to_a_shot()
+    {
+        using var host = SoldierKit.Level();
+        var folk = GameObject.Find("Wanderers")!.GetComponentsInChildren<IntelligentAI>();
+        Assert.NotEmpty(folk);
+        Assert.All(folk, w => Assert.Same(Toolbox.ObjectiveHandler!.player!.Transform, w.hunter));
+        var homes = folk.Select(w => w.Transform.Position).ToArray();
+        host.RunUntil(() => folk.Any(w => Vector3.Distance(w.Transform.Position, homes[Array.IndexOf(folk, w)]) > 1.5f), 15f, "a wanderer to walk off");
+        Assert.All(folk, w => Assert.True(w.mAgent!.IsOnNavMesh));
+        // the player's caster finds it on the soldiers' layer and its damage kills it
+        var w0 = folk[0];
+        var at = w0.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        SoldierKit.Caster(at + new Vector3(0f, 3f, 0f), at, 30f).firebullet();
+        Assert.True(w0.IsDead);
+    }
 }

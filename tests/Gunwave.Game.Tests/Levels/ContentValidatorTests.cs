@@ -37,6 +37,8 @@ public class ContentValidatorTests
         { "an unknown layout field", "scenes/itlay.json", "scenes/itlay.json: unknown field 'variants[1].sun.colour'" },
         { "a vector too short", "scenes/arab-desert.json", "scenes/arab-desert.json: field 'waypointGroups[2].points[0].position': expected 3 numbers, found 2" },
         { "an area without spawn points", "scenes/vexa-env.json", "scenes/vexa-env.json: field 'waypointGroups[1].points': an area needs at least one spawn point" },
+        { "a wanderer of no known kind", "scenes/itlay.json", "scenes/itlay.json: field 'wanderers[1].kind': there is no wanderer kind 'tourist'; use one of civilian, worker" },
+        { "soldiers that never miss", L02, "LevelMode0/2.json: field 'enemyInaccuracy': must be between 0.25" },
         { "the night variant first", "scenes/snow.json", "scenes/snow.json: field 'variants[0].mode': the day variant comes first" },
         { "stars and unlocks of different lengths", "profile/default.json", "profile/default.json: field 'gamemode[3].gamedata[0].levelstar': has 9 entries but levelUnlocked has 10" },
         { "a playable chapter with its first level locked", "profile/default.json", "profile/default.json: field 'gamemode[5].gamedata[0].levelUnlocked[0]'" },
@@ -74,6 +76,8 @@ public class ContentValidatorTests
             case "an unknown layout field": Edit(c, file, n => n["variants"]![1]!["sun"]!["colour"] = "#ffffff"); break;
             case "a vector too short": Edit(c, file, n => n["waypointGroups"]![2]!["points"]![0]!["position"] = new JsonArray(1, 2)); break;
             case "an area without spawn points": Edit(c, file, n => n["waypointGroups"]![1]!["points"] = new JsonArray()); break;
+            case "a wanderer of no known kind": Edit(c, file, n => n["wanderers"]![1]!["kind"] = "tourist"); break;
+            case "soldiers that never miss": Edit(c, file, n => n["enemyInaccuracy"] = 0); break;
             case "the night variant first": Edit(c, file, n => { var v = n["variants"]!.AsArray(); var day = v[0]!.DeepClone(); v.RemoveAt(0); v.Add(day); }); break;
             case "stars and unlocks of different lengths": Edit(c, file, n => n["gamemode"]![3]!["gamedata"]![0]!["levelstar"]!.AsArray().RemoveAt(0)); break;
             case "a playable chapter with its first level locked": Edit(c, file, n => n["gamemode"]![5]!["gamedata"]![0]!["levelUnlocked"]![0] = false); break;

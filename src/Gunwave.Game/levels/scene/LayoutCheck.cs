@@ -44,6 +44,13 @@ public sealed partial class LayoutCheck
             c.Vec($"ladders[{i}].position", layout.ladders[i].position);
             if (!(layout.ladders[i].height > 0f)) c.Err($"ladders[{i}].height", "must be above 0");
         }
+        for (int i = 0; i < layout.wanderers.Length; i++)
+        {
+            var w = layout.wanderers[i];
+            c.Vec($"wanderers[{i}].position", w.position);
+            if (Array.IndexOf(WandererModel.Kinds, w.kind) < 0) c.Err($"wanderers[{i}].kind", $"there is no wanderer kind '{w.kind}'; use one of {string.Join(", ", WandererModel.Kinds)}");
+            if (!(w.range >= 4f && w.range <= 60f)) c.Err($"wanderers[{i}].range", "must be between 4 and 60 metres (a stroll shorter than 4 never leaves the spot)");
+        }
         c.Navigation(layout.navigation);
         return errors.Count == before;
     }

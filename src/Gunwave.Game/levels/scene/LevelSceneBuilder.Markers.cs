@@ -24,6 +24,8 @@ public static partial class LevelSceneBuilder
         var cover = Child(root, "CoverNodes");
         for (int i = 0; i < layout.coverNodes.Length; i++) Spot(cover, $"Cover {i}", layout.coverNodes[i]).GameObject.AddComponent<CoverNode>();
         Placed(layout, root, kit);
+        var folk = Child(root, "Wanderers");
+        for (int i = 0; i < layout.wanderers.Length; i++) WandererModel.Build(folk, $"Wanderer {i}", layout.wanderers[i]);
         return groups;
     }
 

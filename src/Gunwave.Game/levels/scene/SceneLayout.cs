@@ -3,8 +3,8 @@ namespace Gunwave.Game;
 /// <summary>
 /// A level scene as a level designer writes it (content/scenes/*.json): shared static geometry,
 /// the day and night variants with their own geometry, props and lighting, the waypoint group and
-/// arrow of every area, cover nodes, the player start, pickups, explosive barrels, ladders and the
-/// navigation settings. Positions are [x, y, z] in metres (y up, z forward); facings are degrees
+/// arrow of every area, cover nodes, the player start, pickups, explosive barrels, ladders, the
+/// people who live there (wanderers) and the navigation settings. Positions are [x, y, z] in metres (y up, z forward); facings are degrees
 /// about the vertical, 0 looking along +z, 90 along +x.
 /// </summary>
 [Serializable]
@@ -31,6 +31,8 @@ public class SceneLayout
     public LayoutPickup[] pickups = [];
     public LayoutSpot[] barrels = [];
     public LayoutLadder[] ladders = [];
+    /// <summary>Townsfolk who stroll about and run from gunfire; they are no one's target.</summary>
+    public LayoutWanderer[] wanderers = [];
 }
 
 /// <summary>A place and a facing.</summary>
@@ -64,6 +66,17 @@ public class LayoutLadder
     public float[] position = [0f, 0f, 0f];
     public float facing;
     public float height = 3f;
+}
+
+[Serializable]
+public class LayoutWanderer
+{
+    /// <summary>Who it is: "civilian" or "worker".</summary>
+    public string kind = "civilian";
+    public float[] position = [0f, 0f, 0f];
+    public float facing;
+    /// <summary>How far from where it stands it strolls (metres).</summary>
+    public float range = 10f;
 }
 
 /// <summary>How the scene's navigation mesh is baked.</summary>

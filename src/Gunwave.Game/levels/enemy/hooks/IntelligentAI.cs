@@ -41,10 +41,21 @@ public sealed class IntelligentAI : Behaviour
         mAnimator ??= GetComponentInChildren<Animator>();
         Apply(movType);
         areaMask = 1 << (NavMesh.GetAreaFromName("Walkable") & 31);
-        mTime = Rng.Range(changePositionMinDelay, changePositionMaxDelay);
+        mTime = Delay();
+        // placed in a scene layout: the threat is the player
+        hunter ??= Toolbox.ObjectiveHandler?.player?.Transform;
+        started = true;
+        ControllerScript.Get()?.AddWanderer(this);
     }
 
-    protected override void OnEnable() => ControllerScript.Get()?.AddWanderer(this);
+    [NonCloned] bool started;
+
+    // from the first frame on: a wanderer is built with its level, while the scene is still loading,
+    // and must not make the scene's AI controller before the scene runs
+    protected override void OnEnable()
+    {
+        if (started) ControllerScript.Get()?.AddWanderer(this);
+    }
 
     protected override void OnDisable() => ControllerScript.Current?.RemoveWanderer(this);
 
@@ -60,6 +71,8 @@ public sealed class IntelligentAI : Behaviour
     protected override void Update()
     {
         if (isDead || mAgent is null) return;
+        // built with the level, before its navigation mesh is shown: step onto it once it is there
+        if (!mAgent.IsOnNavMesh && !mAgent.Warp(Transform.Position)) return;
         if (mAgent.Speed != 0f)
         {
             Arrival();
@@ -67,7 +80,7 @@ public sealed class IntelligentAI : Behaviour
         }
         mTime -= Time.DeltaTime;
         if (mTime > 0f) return;
-        mTime = Rng.Range(changePositionMinDelay, changePositionMaxDelay);
+        mTime = Delay();
         Apply(MovementType.WALK);
         mAgent.SetDestination(RandomNavMeshPoint());
     }
@@ -79,7 +92,7 @@ public sealed class IntelligentAI : Behaviour
         if (a.Speed != walkSpeed && a.RemainingDistance <= a.StoppingDistance + 1f) Apply(MovementType.WALK);
         if (a.RemainingDistance <= a.StoppingDistance)
         {
-            mTime = Rng.Range(changePositionMinDelay, changePositionMaxDelay);
+            mTime = Delay();
             Apply(MovementType.IDLE);
         }
     }
@@ -88,13 +101,30 @@ public sealed class IntelligentAI : Behaviour
     public Vector3 RandomPointInRange()
     {
         var me = Transform.Position;
-        var p = me + Rng.InsideUnitSphere * lookAheadMaxRange;
-        for (int i = 0; i < 6 && Vector3.Distance(p, me) < lookAheadMinRange; i++) p = me + Rng.InsideUnitSphere * lookAheadMaxRange;
+        var p = me + InsideSphere() * lookAheadMaxRange;
+        for (int i = 0; i < 6 && Vector3.Distance(p, me) < lookAheadMinRange; i++) p = me + InsideSphere() * lookAheadMaxRange;
         p.Y = 0f;
         return p;
     }
 
     public Vector3 RandomNavMeshPoint() => NavMesh.SamplePosition(RandomPointInRange(), out var hit, lookAheadMaxRange, areaMask) ? hit.Position : Transform.Position;
+
+    // A wanderer throws its own dice: townsfolk in a layout leave the soldiers' draws, and so a
+    // seeded fight (a replay, the bot's check), exactly as they would be without them.
+    [NonCloned] Random? dice;
+
+    Random Dice => dice ??= new Random(unchecked((int)(Transform.Position.X * 7919f) * 31 + (int)(Transform.Position.Z * 104729f)));
+
+    float Delay() => changePositionMinDelay + (float)Dice.NextDouble() * (changePositionMaxDelay - changePositionMinDelay);
+
+    Vector3 InsideSphere()
+    {
+        while (true)
+        {
+            var v = new Vector3((float)Dice.NextDouble() * 2f - 1f, (float)Dice.NextDouble() * 2f - 1f, (float)Dice.NextDouble() * 2f - 1f);
+            if (v.LengthSquared() <= 1f) return v;
+        }
+    }
 
     /// <summary>Gunfire heard: run to whichever of two points is farther from the hunter.</summary>
     public void FireHeardHandling()
