@@ -6,7 +6,7 @@ namespace Gunwave.Game;
 /// <summary>
 /// A soldier's bullet in flight, drawn as a tracer. Each frame it casts ahead as far as it goes
 /// in that frame; what it hits gets "Damage" (unless it carries the shooter's friendly tag) and a
-/// push, and the bullet goes back to its pool. A rocket's bullet turns toward its target as it
+/// push, a hit on the world puffs dust or sparks there, and the bullet goes back to its pool. A rocket's bullet turns toward its target as it
 /// flies. The level start writes its damage.
 /// </summary>
 public partial class BulletScript : Behaviour
@@ -52,7 +52,7 @@ public partial class BulletScript : Behaviour
             var to = homingTarget.Position - t.Position;
             if (to.LengthSquared() < minDistToDetonate * minDistToDetonate)
             {
-                Land(homingTarget.GameObject, homingTarget.Position, null);
+                Land(homingTarget.GameObject, homingTarget.Position, null, Vector3.Zero);
                 return;
             }
             t.Rotation = Quaternion.Slerp(t.Rotation, Quat.LookRotation(to, Vec.Up), Mathx.Clamp01(homingTrackingSpeed * dt));
@@ -62,13 +62,13 @@ public partial class BulletScript : Behaviour
         if (Physics.Raycast(t.Position, forward, out var hit, step, layerMask, QueryTriggerInteraction.Ignore))
         {
             t.Position = hit.Point;
-            Land(hit.GameObject, hit.Point, hit.Rigidbody);
+            Land(hit.GameObject, hit.Point, hit.Rigidbody, hit.Normal);
             return;
         }
         t.Position += forward * step;
     }
 
-    void Land(GameObject what, Vector3 at, Rigidbody? body)
+    void Land(GameObject what, Vector3 at, Rigidbody? body, Vector3 normal)
     {
         if (!what.CompareTag(friendlyTag))
         {
@@ -78,6 +78,7 @@ public partial class BulletScript : Behaviour
             if (player) SoldierStats.Hit(damage);
             body?.AddForceAtPosition(Transform.Forward * bulletForce, at);
             SoldierStats.Impact(at, player);
+            if (!player && normal != Vector3.Zero) EnemyImpacts.Put(what, at, normal);
         }
         BulletPool.Return(GameObject);
     }
