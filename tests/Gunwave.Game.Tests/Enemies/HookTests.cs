@@ -117,4 +117,34 @@ public class HookTests
         SoldierKit.Caster(at + new Vector3(0f, 3f, 0f), at, 30f).firebullet();
         Assert.True(w0.IsDead);
     }
+
+    [Theory]
+    [InlineData("Rifleman")]
+    [InlineData("Shotgunner")]
+    [InlineData("Warlord")]
+    [InlineData("Gunner")]
+    [InlineData("Marksman")]
+    public void A_soldiers_left_hand_holds_its_own_gun_and_lets_go_to_reload_and_at_death(string kind)
+    {
+        using var host = SoldierKit.Bare();
+        SoldierKit.Floor();
+        var soldier = SoldierKit.Spawn(kind, Vector3.Zero);
+        var rig = soldier.GetComponentInChildren<HumanoidRig>()!;
+        var ik = rig.GetComponent<MIKControl>()!;
+        // engaged: the gun at the shoulder
+        soldier.GetComponent<BaseScript>()!.engaging = true;
+        host.Step(60);
+        Assert.True(ik.isReady);
+        Assert.Same(soldier.GetComponentInChildren<GunScript>()!.bulletSpawn!.Parent, ik.ikTarget!.Parent);
+        Assert.True(Vector3.Distance(rig.HandL!.Position, ik.ikTarget.Position) < 0.05f, $"the hand is {Vector3.Distance(rig.HandL.Position, ik.ikTarget.Position)} m off the grip; w {rig.Animator!.GetIKPositionWeight(AvatarIKGoal.LeftHand)} goal {rig.Animator.GetIKPosition(AvatarIKGoal.LeftHand)} grip {ik.ikTarget.Position} hand {rig.HandL.Position} shoulder {rig.UpperArmL!.Position}");
+        soldier.GetComponent<AnimationScript>()!.PlayReload();
+        host.Step(2);
+        Assert.Equal(0f, rig.Animator!.GetIKPositionWeight(AvatarIKGoal.LeftHand));
+        host.RunFor(soldier.GetComponent<GunScript>()!.reloadTime + 0.1f);
+        Assert.Equal(1f, rig.Animator.GetIKPositionWeight(AvatarIKGoal.LeftHand));
+        var health = soldier.GetComponent<HealthScript>()!;
+        health.Damage(health.health + health.shields + 1000f, false);
+        host.Step(2);
+        Assert.Equal(0f, rig.Animator.GetIKPositionWeight(AvatarIKGoal.LeftHand));
+    }
 }

@@ -21,6 +21,7 @@ public partial class AnimationScript : Behaviour
     [NonCloned] GunScript? gun;
     [NonCloned] NavMeshAgent? agent;
     [NonCloned] float busy;
+    [NonCloned] MIKControl? hand;
 
     protected override void Awake()
     {
@@ -28,6 +29,7 @@ public partial class AnimationScript : Behaviour
         brain = GetComponent<BaseScript>();
         gun = GetComponent<GunScript>();
         agent = GetComponent<NavMeshAgent>();
+        hand = GetComponentInChildren<MIKControl>(true);
     }
 
     protected override void Start() => animator?.SetBool(HumanoidParams.Armed, true);
@@ -60,7 +62,9 @@ public partial class AnimationScript : Behaviour
 
     public void PlayReload()
     {
-        if (!stopped) animator?.SetTrigger(HumanoidParams.Reload);
+        if (stopped) return;
+        animator?.SetTrigger(HumanoidParams.Reload);
+        hand?.FreeHand(gun?.reloadTime ?? 2f);
     }
 
     public void PlayHurt()
@@ -80,6 +84,7 @@ public partial class AnimationScript : Behaviour
         if (stopped) return;
         animator?.SetTrigger(HumanoidParams.Reload); // the arm swings back and over, as for a magazine
         busy = 0.8f;
+        hand?.FreeHand(1.2f);
     }
 
     public void PlayJump()
@@ -92,6 +97,7 @@ public partial class AnimationScript : Behaviour
         if (stopped) return;
         animator?.SetTrigger(HumanoidParams.Fire);
         busy = 0.5f;
+        hand?.FreeHand(0.6f);
     }
 
     /// <summary>The shields broke while in cover: the soldier flinches down.</summary>
@@ -106,6 +112,7 @@ public partial class AnimationScript : Behaviour
     public void StopForDeath()
     {
         stopped = true;
+        if (hand is not null) hand.isReady = false;
         if (animator is null) return;
         animator.SetBool(HumanoidParams.Aim, false);
         animator.SetBool(HumanoidParams.Crouch, false);

@@ -35,6 +35,17 @@ public static class EnemyGuns
         return tip.Transform;
     }
 
+    /// <summary>Where the left hand takes the gun (its own axes): the fore-grip, the pump, or cupping a pistol's grip.</summary>
+    public static Vector3 GripOf(string model) => model switch
+    {
+        "smg" => new Vector3(0f, -0.02f, 0.2f),
+        "shotgun" => new Vector3(0f, -0.01f, 0.27f),
+        "sniper" => new Vector3(0f, -0.03f, 0.3f),
+        "machinegun" => new Vector3(0f, -0.04f, 0.3f),
+        "pistol" => new Vector3(-0.02f, -0.07f, 0.02f),
+        _ => new Vector3(0f, -0.03f, 0.25f),
+    };
+
     static void Part(GameObject parent, string name, MeshBuilder b, Material m)
     {
         var go = new GameObject(name);

@@ -5,7 +5,7 @@ namespace Gunwave.Game;
 
 /// <summary>
 /// A soldier's body, built in one place: the jointed rig in the kind's colours and kit, the gun in
-/// its hand with a muzzle flash, and the hit boxes on its bones. Whatever draws soldiers
+/// its hand with a muzzle flash, the left hand on the gun by IK, and the hit boxes on its bones. Whatever draws soldiers
 /// differently (merged meshes) starts here.
 /// </summary>
 public static class SoldierModel
@@ -26,6 +26,23 @@ public static class SoldierModel
         r.Mesh = FlashMesh.Value;
         r.Material = Flash;
         flash.SetActive(false);
-        return new Parts(rig, muzzle, muzzle.Parent!.GameObject, flash);
+        var gun = muzzle.Parent!;
+        LeftHand(rig, gun, kind.gun);
+        return new Parts(rig, muzzle, gun.GameObject, flash);
+    }
+
+    // The rig's clips hold a rifle; the IK puts the left hand on this gun's own grip, and keeps it
+    // there when the aim bends the chest after the clip.
+    static void LeftHand(HumanoidRig rig, Transform gun, string model)
+    {
+        var grip = new GameObject("LeftHandGrip").Transform;
+        grip.SetParent(gun, false);
+        // palm up under the barrel, fingers across it, the hand's bone a little below the palm
+        var palm = Quat.Euler(0f, 0f, 90f);
+        grip.LocalRotation = palm;
+        grip.LocalPosition = EnemyGuns.GripOf(model) - Vector3.Transform(new Vector3(0f, -0.05f, 0f), palm);
+        var ik = rig.GameObject.AddComponent<MIKControl>();
+        ik.ikTarget = grip;
+        ik.reach = 0.3f;
     }
 }
