@@ -10,7 +10,8 @@ namespace Gunwave.Desktop.Bench;
 /// in a fan 8 to 40 m ahead, each where the camera sees its chest, and fight there (see
 /// <see cref="BenchFighter"/>). The same seed puts them in the same places every run. The level's
 /// own waves come as usual; the player is kept alive and the briefing counts as read, so a run
-/// measures a fight and not a death screen.
+/// measures a fight and not a death screen. One soldier is set down a frame, as a level's waves
+/// come, so the copying does not show as one long frame of the fight.
 /// </summary>
 internal sealed class BenchFight : Behaviour
 {
@@ -47,11 +48,26 @@ internal sealed class BenchFight : Behaviour
         // a level waits for its navigation; a scene without one (the range) stands them on what is below
         if (NavMesh.Current is null && Time.SinceSceneLoad < NoNavigationAfter) return;
         if (World.Current?.FindFirst<PlayerStart>() is null && World.Current?.FindFirst<playercontroller>() is null) return;
-        var kinds = EnemyTemplates.Files(null).Select(f => Resources.Load<GameObject>(EnemyTemplates.PathPrefix + f.name)).OfType<GameObject>().ToArray();
-        if (kinds.Length == 0) return;
+        placing ??= LoadAndPlace(camera).GetEnumerator();
+        if (placing.MoveNext()) return;
+        placing.Dispose();
         done = true;
-        Place(camera, kinds);
     }
+
+    /// <summary>Builds the soldier kinds, one a frame (the level itself built only the ones it uses), then sets them down.</summary>
+    IEnumerable<int> LoadAndPlace(Camera camera)
+    {
+        var kinds = new List<GameObject>();
+        foreach (var f in EnemyTemplates.Files(null))
+        {
+            if (Resources.Load<GameObject>(EnemyTemplates.PathPrefix + f.name) is { } kind) kinds.Add(kind);
+            yield return 0;
+        }
+        if (kinds.Count == 0) yield break;
+        foreach (var i in Place(camera, [.. kinds])) yield return i;
+    }
+
+    IEnumerator<int>? placing;
 
     static Vector3? Ground(Vector3 near)
     {
@@ -59,7 +75,8 @@ internal sealed class BenchFight : Behaviour
         return Physics.Raycast(near + Vector3.UnitY * 3f, -Vector3.UnitY, out var down, 8f) ? down.Point : null;
     }
 
-    void Place(Camera camera, GameObject[] kinds)
+    /// <summary>Sets the soldiers down, yielding after each one.</summary>
+    IEnumerable<int> Place(Camera camera, GameObject[] kinds)
     {
         var random = new Random(Seed);
         var eye = camera.Transform.Position;
@@ -94,6 +111,7 @@ internal sealed class BenchFight : Behaviour
                 Placed.Add(soldier);
                 break;
             }
+            yield return i;
         }
         World.Current?.Log.Info($"bench fight: {Placed.Count} of {Soldiers} soldiers in view");
     }
