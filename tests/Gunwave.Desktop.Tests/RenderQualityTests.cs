@@ -7,16 +7,26 @@ namespace Gunwave.Desktop.Tests;
 public class RenderQualityTests
 {
     [Theory]
-    [InlineData(-3, 0, 2, 12f, false, 45f)]   // out of range reads as the nearest level
-    [InlineData(0, 0, 2, 12f, false, 45f)]    // low: the sun alone, every other particle, near far versions
-    [InlineData(1, 2, 1, 25f, false, 70f)]
-    [InlineData(2, 4, 1, 40f, true, 100f)]    // high: every point light the shader takes, every particle, trilinear
-    [InlineData(9, 4, 1, 40f, true, 100f)]
-    public void Each_quality_level_draws_less_than_the_one_above(int level, int pointLights, int particleStride, float rigFar, bool trilinear, float detailFar)
+    [InlineData(-3, 0, 2, 12f, false, 1.5f)]   // out of range reads as the nearest level
+    [InlineData(0, 0, 2, 12f, false, 1.5f)]    // low: the sun alone, every other particle, near far versions
+    [InlineData(1, 2, 1, 25f, false, 1f)]
+    [InlineData(2, 4, 1, 40f, true, 0.7f)]     // high: every point light the shader takes, every particle, trilinear
+    [InlineData(9, 4, 1, 40f, true, 0.7f)]
+    public void Each_quality_level_draws_less_than_the_one_above(int level, int pointLights, int particleStride, float rigFar, bool trilinear, float detailPixels)
     {
         var q = RenderQuality.For(level);
-        Assert.Equal(new RenderQuality(pointLights, particleStride, rigFar, trilinear, detailFar), q);
+        Assert.Equal(new RenderQuality(pointLights, particleStride, rigFar, trilinear, detailPixels), q);
         Assert.True(q.PointLights <= ShaderSources.MaxPointLights);
+    }
+
+    // A 6.5 cm sliver under 60°: 0.7 px wide at 64 m on 720 lines, at 96 m on 1080; at low 1.5 px at 30 m.
+    [Theory]
+    [InlineData(2, 720, 64f)]
+    [InlineData(2, 1080, 96f)]
+    [InlineData(0, 720, 29.8f)]
+    public void Slivers_are_left_out_where_they_are_under_a_pixel_or_so(int level, int height, float metres)
+    {
+        Assert.Equal(metres, RenderQuality.For(level).DetailFarDistance(60f, height), 0.5f);
     }
 
     // Fog ending at 100 m, the eye 1.7 m up: the sky is pure haze up to 5 % of the distance above the eye.

@@ -68,6 +68,7 @@ internal sealed class WorldRenderer : IDisposable
         rigs.FarDistance = quality.RigFarDistance;
         PickPointLights(registry, view.Eye, quality.PointLights);
         occlusion.Prepare(registry.Occluders, main, view.Eye);
+        float detailFar = quality.DetailFarDistance(main.VerticalFieldOfView(aspect), height);
 
         Begin3D(view);
         lit.SetFrame(settings, sun, points, view.Eye, fog: true);
@@ -79,7 +80,7 @@ internal sealed class WorldRenderer : IDisposable
             foreach (var c in b.Chunks)
             {
                 if (!main.IsVisible(c.Bounds) || Distance(c.Bounds, view.Eye) is var d && SkyRenderer.LostInHaze(settings, c.Bounds, view.Eye, d) || occlusion.IsHidden(c.Bounds)) continue;
-                opaque.Add(new Solid(d, d > quality.DetailFarDistance ? c.Far : c.Mesh, b.Material, null));
+                opaque.Add(new Solid(d, d > detailFar ? c.Far : c.Mesh, b.Material, null));
             }
         transparent.Clear();
         foreach (var r in rigs.Loose)
