@@ -52,6 +52,9 @@ internal sealed record RunReport
     public long? LoadingFrames { get; init; }
     public double? LoadingLongestFrameMs { get; init; }
 
+    /// <summary>What the first frame (before the first picture) was spent on, in milliseconds (window runs).</summary>
+    public StartUpTimes? StartUpMs { get; init; }
+
     /// <summary>Frames of play over 16, 33 and 50 ms after the level was built, and the worst of them (window runs).</summary>
     public SlowFramesReport? SlowFrames { get; init; }
 
@@ -107,6 +110,9 @@ internal sealed record RunReport
 
 /// <summary>A frame's length in milliseconds, its number, the second of the run it ended at, and whether it built a scene.</summary>
 internal sealed record LongestFrame(double Ms, long Frame, double Second, bool Load);
+
+/// <summary>Start-up of a window run: opening the window, the renderer with its fonts, installing the game (store, sounds, start scene).</summary>
+internal sealed record StartUpTimes(double Window, double Renderer, double Install);
 
 /// <summary>Median and tail of per-frame times, in milliseconds.</summary>
 internal sealed record FrameTimeSummary(double Median, double P95, double P99, double Max);

@@ -34,6 +34,9 @@ internal sealed class RunReportBuilder
     public SlowestFrame? Slowest { get; set; }
     public FrameTimes Rendering { get; private set; } = new();
 
+    /// <summary>What a window run's start-up was spent on, set by the runner.</summary>
+    public StartUpTimes? StartUp { get; set; }
+
     /// <summary>Whole frames of a window run.</summary>
     public WindowFrames Window { get; } = new();
 
@@ -77,6 +80,7 @@ internal sealed class RunReportBuilder
             LoadFrameMs = window ? Math.Round(Window.LongestLoadMs, 2) : null,
             LoadingFrames = window ? Window.LoadingFrames : null,
             LoadingLongestFrameMs = window ? Math.Round(Window.LoadingLongestMs, 2) : null,
+            StartUpMs = StartUp,
             SlowFrames = window ? Window.Slow.Report() : null,
             LongestFrame = window ? new LongestFrame(Math.Round(Window.Longest.Ms, 2), Window.Longest.Frame, Math.Round(Window.Longest.Second, 3), Window.Longest.Load) : null,
             Autoplay = options.Autoplay || options.SoakMinutes is not null,

@@ -20,6 +20,13 @@ internal static class WindowRunner
     const float MaxFrameTime = 0.1f;
     const float FixedFrameTime = 1f / 60f;
 
+    static double Lap(Stopwatch s)
+    {
+        double ms = Math.Round(s.Elapsed.TotalMilliseconds, 1);
+        s.Restart();
+        return ms;
+    }
+
     public static int Run(LaunchOptions options, string dataDir)
     {
         if (!GameWindow.DisplayAvailable)
@@ -33,6 +40,7 @@ internal static class WindowRunner
         string outcome = "finished";
         bool screenshotFailed = false;
         var wall = Stopwatch.StartNew();
+        var step = Stopwatch.StartNew();
         GameWindow opened;
         try
         {
@@ -44,12 +52,14 @@ internal static class WindowRunner
             return Launcher.Failed;
         }
         using var window = opened;
+        double windowMs = Lap(step);
         using var renderer = new WorldRenderer();
         using var fonts = new UiFonts();
         var ui = new UiRenderer(renderer.Gpu, fonts);
         var prewarm = new LoadPrewarm(renderer.Gpu);
         var firstUse = new FirstUseWarmup(fonts, renderer.Gpu);
         var measurer = new FontTextMeasurer(fonts);
+        double rendererMs = Lap(step);
         var audio = new AudioOutput();
         using var keyboardMouse = new KeyboardMouseSource(world.Input.Bindings);
         try
@@ -62,6 +72,7 @@ internal static class WindowRunner
             // before the first frame, so the first drawn layout is measured with the font it is drawn in
             world.Module<UiModule>().TextMeasurer = measurer;
             WorldSetup.Installer(options)(world);
+            report.StartUp = new StartUpTimes(windowMs, rendererMs, Lap(step));
             FramePacing.Apply(world, options, window);
             if (WorldSetup.RunsGame(options))
             {
