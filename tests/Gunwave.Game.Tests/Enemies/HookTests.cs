@@ -116,6 +116,7 @@ public class HookTests
         var at = w0.Transform.Position + new Vector3(0f, 1.2f, 0f);
         SoldierKit.Caster(at + new Vector3(0f, 3f, 0f), at, 30f).firebullet();
         Assert.True(w0.IsDead);
+        Assert.False(w0.GetComponent<Collider>()!.Enabled);
     }
 
     [Theory]

@@ -155,6 +155,10 @@ public sealed class IntelligentAI : Behaviour
     /// <summary>A hit kills it.</summary>
     public void Damage(float amount)
     {
-        if (!isDead && amount > 0f) OnDeadHandling();
+        if (isDead || amount <= 0f) return;
+        OnDeadHandling();
+        // the body stays where it fell; shots pass over it
+        if (GetComponent<Collider>() is { } body) body.Enabled = false;
+        mAgent?.ResetPath();
     }
 }
