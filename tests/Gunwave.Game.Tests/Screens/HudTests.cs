@@ -140,6 +140,18 @@ public class HudTests
         host.RunFor(HitMarker.ShowSeconds + 0.1f);
         Assert.False(marker.Showing);
     }
+
+    [Theory]
+    [InlineData("0/0/0")]
+    [InlineData("3/0/0")] // the pistol mode hands out its own gun, not the one chosen in the shop
+    public void The_weapon_bar_names_the_gun_in_hand(string level)
+    {
+        using var host = OpenLevel(level);
+        host.RunUntil(() => Toolbox.HUDListner!.pauseBtn!.ActiveSelf, 2f, "play to begin");
+        var inventory = Toolbox.HUDListner!.GetComponentInChildren<weaponinventary>(includeInactive: true)!;
+        var primary = inventory.PrimaryHover!.Transform.Parent!.GetComponentInChildren<UiText>(includeInactive: true)!;
+        Assert.Equal(WeaponCatalog.Label(inventory.weaponselector!.currentWeapon), primary.Text);
+    }
 }
 
 /// <summary>The damage cue round the cross-hair points where the hurting shot came from.</summary>

@@ -27,7 +27,7 @@ public static partial class HudLayout
         bar.Place(UiFactory.Anchor.Bottom, new Vector2(0f, 30f), new Vector2(500f, 90f));
         var weapons = bar.GameObject.AddComponent<weaponinventary>();
         weapons.weaponselector = player?.Inventory;
-        int primary = WeaponCatalog.WeaponOfGun(GameProfile.Current?.LastSelectedVehicle ?? 0);
+        int primary = WeaponCatalog.WeaponOfGun(GunInHand.Of(GameProfile.Current));
         weapons.PrimaryHover = WeaponButton(bar.Transform, "Primary", WeaponCatalog.Label(primary), -130f, weapons, nameof(weaponinventary.SelectPrimaryweapon));
         weapons.SecondaryHover = WeaponButton(bar.Transform, "Secondary", WeaponCatalog.Label(weaponinventary.SecondaryIndex), 130f, weapons, nameof(weaponinventary.SelectSecondaryweapon));
         weapons.SecondaryHover.SetActive(false);
