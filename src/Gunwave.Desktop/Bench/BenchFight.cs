@@ -60,7 +60,8 @@ internal sealed class BenchFight : Behaviour
         var kinds = new List<GameObject>();
         foreach (var f in EnemyTemplates.Files(null))
         {
-            if (Resources.Load<GameObject>(EnemyTemplates.PathPrefix + f.name) is { } kind) kinds.Add(kind);
+            // soldiers on foot only: a door gunner comes with his gunship, which the bench does not fly
+            if (Resources.Load<GameObject>(EnemyTemplates.PathPrefix + f.name) is { } kind && kind.GetComponent<NavMeshAgent>() is not null) kinds.Add(kind);
             yield return 0;
         }
         if (kinds.Count == 0) yield break;
