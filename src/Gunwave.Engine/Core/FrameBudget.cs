@@ -22,6 +22,9 @@ public sealed class FrameBudget
     /// </summary>
     public static FrameBudget Slice(double milliseconds) => World.Current?.Options.Repeatable == true ? Unlimited : new(milliseconds);
 
+    /// <summary>How long a frame may wait on a worker: <paramref name="milliseconds"/>, or until it is done in a repeatable world.</summary>
+    public static int WaitMilliseconds(int milliseconds) => World.Current?.Options.Repeatable == true ? Timeout.Infinite : milliseconds;
+
     public bool Spent => Stopwatch.GetTimestamp() - start > ticks;
 
     /// <summary>A new frame: the slice starts again.</summary>

@@ -50,7 +50,7 @@ public sealed class NavMeshBakeJob
     /// Waits at most that long for the bake, as <see cref="Wait"/> does, except in a repeatable
     /// world, where it waits until the bake is done: the frame the mesh arrives in is then fixed.
     /// </summary>
-    public bool WaitSlice(int milliseconds) => Wait(World.Current?.Options.Repeatable == true ? Timeout.Infinite : milliseconds);
+    public bool WaitSlice(int milliseconds) => Wait(FrameBudget.WaitMilliseconds(milliseconds));
 
     /// <summary>The baked mesh; waits for it, and rethrows a failure of the bake.</summary>
     public NavMeshData Data => task.GetAwaiter().GetResult();

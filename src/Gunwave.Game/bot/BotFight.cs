@@ -16,7 +16,13 @@ public sealed class BotFight
     /// <summary>Practice targets never fall: the bot moves on after this long on one.</summary>
     public const float PracticeSpell = 2.5f;
 
-    public const float GrenadeMin = 9f, GrenadeMax = 28f, GroupRadius = 6f;
+    /// <summary>Nearer than this the bot fires from the hip (aiming narrows the view it needs up close).</summary>
+    public const float AimFrom = 4f;
+
+    public const float GrenadeMin = 8f, GrenadeMax = 28f, GroupRadius = 6f;
+
+    /// <summary>Soldiers (the target among them) close enough together to be worth a grenade.</summary>
+    public const int GroupSize = 2;
 
     readonly Random random;
     float reaction;
@@ -75,7 +81,8 @@ public sealed class BotFight
         Firing = false;
         var t = Target;
         bool melee = self.Magazine < 0;
-        Aiming = t is not null && !melee && t.Distance > 14f;
+        // down the sights whenever the view is near a soldier not in arm's reach: the hip spreads four times wider
+        Aiming = t is not null && !melee && t.Distance > AimFrom && (!t.Enemy || BotAim.AngleOff(self.Forward, t.Aim - self.Eye) < 20f || t.Distance > 14f);
         if (t is not null && now - Math.Max(t.SeenSince, onTargetSince) >= reaction)
         {
             float off = BotAim.AngleOff(self.Forward, t.Aim - self.Eye);
@@ -114,8 +121,8 @@ public sealed class BotFight
         int near = 0;
         foreach (var s in sight.Seen)
             if (s.Enemy && now - s.LastSeen < 0.3f && Vector3.Distance(s.Aim, t.Aim) < GroupRadius) near++;
-        if (near < 3 || BotAim.AngleOff(self.Forward, t.Aim - self.Eye) > 4f) return;
-        nextGrenade = now + 6f;
+        if (near < GroupSize || BotAim.AngleOff(self.Forward, t.Aim - self.Eye) > 4f) return;
+        nextGrenade = now + 4f;
         hands.Tap("ThrowGrenade");
         Log.Info($"bot: grenade at a group of {near}");
     }

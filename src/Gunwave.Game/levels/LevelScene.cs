@@ -39,7 +39,7 @@ public static class LevelScene
             if (read is not null) LayoutPalette.MakeTextures(read);
             return read;
         });
-        while (!read.Wait(5)) yield return 0.05f;
+        while (!read.Wait(FrameBudget.WaitMilliseconds(5))) yield return 0.05f;
         var layout = read.Result;
         foreach (var u in unknown) Log.Warning("Level layout: " + u);
         if (layout is null)

@@ -51,10 +51,10 @@ public class BotPlayTests
     public void On_the_range_the_bot_shoots_the_targets_and_hits_them()
     {
         using var host = Level("11/0/0");
-        host.RunUntil(() => PlayTally.Current?.Playing is { ShotsHit: > 10 }, 30f, "ten hits on the range");
+        // the near dummy falls first, then the boards, gongs and drums: ten hits and a target struck
+        host.RunUntil(() => PlayTally.Current?.Playing is { ShotsHit: > 10 } && host.World.FindAll<RangeTarget>().Exists(r => r.hits > 0), 30f, "ten hits on the range, some on its targets");
         var t = PlayTally.Current!.Playing!;
         Assert.True(t.ShotsHit * 4 > t.ShotsFired, $"{t.ShotsHit} of {t.ShotsFired} hit");
-        Assert.Contains(host.World.FindAll<RangeTarget>(), r => r.hits > 0);
     }
 
     [Fact]

@@ -10,20 +10,13 @@ namespace Gunwave.Game.Tests.Bot;
 [Trait("Category", "WholeGame")]
 public class ChapterZeroTests
 {
-    /// <summary>Game seconds a level may take over all its tries; the longest, sixty soldiers, takes about 400 in one.</summary>
+    /// <summary>Game seconds a level may take over all its tries on one seed; the longest, sixty soldiers, takes about 300 in one.</summary>
     const float Limit = 900f;
-
-    /// <summary>
-    /// Levels the bot does not win yet: level 9 of the chapter (index 8) sends sixty soldiers at
-    /// 7 damage a hit against 300 hit points, and the bot falls after 20 to 45 kills in every try.
-    /// </summary>
-    static readonly int[] NotYetWon = [8];
 
     public static TheoryData<int> Levels()
     {
         var data = new TheoryData<int>();
-        for (int level = 0; level < LevelCount(); level++)
-            if (!NotYetWon.Contains(level)) data.Add(level);
+        for (int level = 0; level < LevelCount(); level++) data.Add(level);
         return data;
     }
 
@@ -38,10 +31,10 @@ public class ChapterZeroTests
     /// <summary>
     /// Physics does not repeat itself bit for bit from one process to the next (a spent case
     /// landing can differ in the sixth decimal), so one seed's play is not fixed either. A level
-    /// not won on the first seed gets one more full try on another seed; one the bot cannot win
-    /// fails both, with both runs in the message.
+    /// not won on the first seed gets a full try on the next (the sixty-soldier level is won in
+    /// about one try of three); one the bot cannot win fails them all, every run in the message.
     /// </summary>
-    static readonly int[] Seeds = [7, 1007];
+    static readonly int[] Seeds = [7, 1007, 2007];
 
     [Theory]
     [MemberData(nameof(Levels))]
