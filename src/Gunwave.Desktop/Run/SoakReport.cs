@@ -6,8 +6,9 @@ namespace Gunwave.Desktop.Run;
 
 /// <summary>
 /// What a soak run (--soak) says: how long it ran, the levels it opened and how they ended, the
-/// exceptions logged, and managed and process memory once the first level was under way and at
-/// the end, with the growth between.
+/// exceptions logged, and managed and process memory at the start and the end, with the growth
+/// between. The start is taken once the plan's first round is done (every scene, mode and cache
+/// met once), so the growth is what playing on costs; the sample in the first level is kept too.
 /// </summary>
 internal sealed record SoakReport
 {
@@ -23,14 +24,21 @@ internal sealed record SoakReport
     /// <summary>Error lines that carry an exception (goal: none).</summary>
     public required int Exceptions { get; init; }
 
+    /// <summary>When <see cref="MemoryStartMb"/> was taken: after the first round of the plan, or in the first level when the soak ended within its first round.</summary>
+    public required string MemoryStartAfter { get; init; }
+
+    public required MemoryFigures MemoryFirstLevelMb { get; init; }
     public required MemoryFigures MemoryStartMb { get; init; }
     public required MemoryFigures MemoryEndMb { get; init; }
 
     /// <summary>Growth from start to end, percent: resident and managed.</summary>
     public required MemoryGrowth GrowthPercent { get; init; }
 
-    public static SoakReport Build(double minutes, MemoryFigures start, MemoryFigures end, PlayTally? tally, IEnumerable<string> errors, int opened)
+    public const string AfterFirstRound = "the first round of levels", InFirstLevel = "10 s into the first level (the soak ended within its first round)";
+
+    public static SoakReport Build(double minutes, MemoryFigures first, MemoryFigures? round, MemoryFigures end, PlayTally? tally, IEnumerable<string> errors, int opened)
     {
+        var start = round ?? first;
         var levels = tally?.Levels ?? [];
         return new SoakReport
         {
@@ -41,6 +49,8 @@ internal sealed record SoakReport
             Left = levels.Count(l => l.Outcome == "left"),
             Scenes = levels.GroupBy(l => l.Scene).OrderBy(g => g.Key, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.Count()),
             Exceptions = errors.Count(e => e.Contains("Exception", StringComparison.Ordinal)),
+            MemoryStartAfter = round is null ? InFirstLevel : AfterFirstRound,
+            MemoryFirstLevelMb = first,
             MemoryStartMb = start,
             MemoryEndMb = end,
             GrowthPercent = new MemoryGrowth(Growth(start.Resident, end.Resident), Growth(start.Managed, end.Managed)),
@@ -61,7 +71,7 @@ internal sealed class SoakWatch
 
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly double minutes;
-    MemoryFigures? start;
+    MemoryFigures? first, round;
 
     public SoakWatch(double minutes) => this.minutes = minutes;
 
@@ -69,9 +79,16 @@ internal sealed class SoakWatch
 
     public void AfterFrame(World world)
     {
-        if (start is not null) return;
+        if (round is not null) return;
         world.MakeCurrent();
-        if (PlayTally.Current?.Playing is not null && Time.SinceSceneLoad > StartAfter) start = MemoryFigures.Now();
+        if (PlayTally.Current?.Playing is null || Time.SinceSceneLoad <= StartAfter) return;
+        if (first is null)
+        {
+            first = MemoryFigures.Now();
+            return;
+        }
+        // the first level of the second round is under way: every level of the plan has been met once
+        if (world.FindFirst<SoakRotation>() is { } r && r.Plan.Count > 0 && r.opened > r.Plan.Count) round = MemoryFigures.Now();
     }
 
     public SoakReport Report(World world, IEnumerable<string> errors)
@@ -79,6 +96,6 @@ internal sealed class SoakWatch
         world.MakeCurrent();
         var end = MemoryFigures.Now();
         var rotation = world.FindFirst<SoakRotation>();
-        return SoakReport.Build(clock.Elapsed.TotalMinutes, start ?? end, end, PlayTally.Current, errors, rotation?.opened ?? 0);
+        return SoakReport.Build(clock.Elapsed.TotalMinutes, first ?? end, round, end, PlayTally.Current, errors, rotation?.opened ?? 0);
     }
 }
