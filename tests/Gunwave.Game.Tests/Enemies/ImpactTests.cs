@@ -6,10 +6,11 @@ namespace Gunwave.Game.Tests.Enemies;
 public class ImpactTests
 {
     [Theory]
-    [InlineData("metal", "Sparks")]
-    [InlineData("concrete", "Dust")]
-    [InlineData("wood", "Chips")]
-    public void A_soldiers_bullet_puffs_the_surface_it_hits_and_the_effects_are_kept_to_a_few(string tag, string part)
+    [InlineData("metal", "Sparks", true)]
+    [InlineData("concrete", "Dust", true)]
+    [InlineData("wood", "Chips", true)]
+    [InlineData("water", "Chips", false)]
+    public void A_soldiers_bullet_puffs_the_surface_it_hits_and_the_effects_are_kept_to_a_few(string tag, string part, bool hole)
     {
         using var host = SoldierKit.Bare();
         var wall = new GameObject("Wall") { Tag = tag };
@@ -25,6 +26,10 @@ public class ImpactTests
         Assert.InRange(effect.Position.Z, 9.7f, 9.85f);
         Assert.True(Vector3.Dot(effect.Forward, -Vector3.UnitZ) > 0.99f);
         Assert.Contains(effect.GetComponentsInChildren<ParticleSystem>(), p => p.Name == part);
+        var mark = effect.Find("Hole");
+        Assert.Equal(hole, mark is not null);
+        // the hole lies on the wall's face, flat against it
+        if (mark is not null) Assert.True(Vector3.Dot(mark.Up, -Vector3.UnitZ) > 0.99f && MathF.Abs(mark.Position.Z - 9.8f) < 0.01f, $"hole at {mark.Position} facing {mark.Up}");
         // they stay for the next hits instead of removing themselves
         host.RunFor(5f);
         Assert.Equal(EnemyImpacts.PerSurface, holder.ChildCount);

@@ -6,8 +6,8 @@ namespace Gunwave.Game;
 /// <summary>
 /// Where a soldier's bullet lands in the world: dust and chips off stone, splinters off wood,
 /// sparks off metal, a splash off water, with the surface's sound. A firefight fires a lot, so the
-/// effects are kept in a small ring per surface and the oldest is replayed at the newest hit;
-/// they leave no holes (the player's own shots do).
+/// effects are kept in a small ring per surface and the oldest is replayed at the newest hit, its
+/// bullet hole (stone, wood, metal) moving with it: a wall under fire shows the last few hits.
 /// </summary>
 public static class EnemyImpacts
 {
@@ -34,6 +34,24 @@ public static class EnemyImpacts
         _ => SurfaceKind.Concrete,
     };
 
+    // the player's marks lie on their up axis; the effect points out of the surface along +Z
+    static void Hole(GameObject effect, SurfaceKind surface)
+    {
+        string? kind = surface switch
+        {
+            SurfaceKind.Concrete => "concrete",
+            SurfaceKind.Wood => "wood",
+            SurfaceKind.Metal => "metal",
+            _ => null,
+        };
+        if (kind is null) return;
+        var mark = new GameObject("Hole");
+        mark.Transform.SetParent(effect.Transform, false);
+        mark.Transform.LocalPosition = new Vector3(0f, 0f, -0.018f);
+        mark.Transform.LocalRotation = Quat.FromToRotation(Vector3.UnitY, Vector3.UnitZ);
+        BulletMarks.Add(mark.Transform, kind);
+    }
+
     /// <summary>Plays the effect of what was hit at the hit point, facing out of the surface.</summary>
     public static GameObject? Put(GameObject what, Vector3 at, Vector3 normal)
     {
@@ -54,6 +72,7 @@ public static class EnemyImpacts
             // kept for the next hit instead of removing itself when done
             if (effect.GetComponent<EffectLifetime>() is { } life) EngineObject.DestroyImmediate(life);
             effect.Transform.SetParent(r.Holder, false);
+            Hole(effect, surface);
             ring.Add(effect);
         }
         else
