@@ -26,7 +26,8 @@ internal static class HeadlessRunner
                 host.Step();
                 double ms = report.Simulation.End();
                 if (ms > (report.Slowest?.Ms ?? 0))
-                    report.Slowest = new SlowestFrame(Math.Round(ms, 2), host.World.Clock.FrameCount, host.World.Scenes.Active.Name);
+                    // rounded as the frame-time figures are, so the report's max and its slowest frame agree
+                    report.Slowest = new SlowestFrame(Math.Round(ms, 4), host.World.Clock.FrameCount, host.World.Scenes.Active.Name);
                 if (soak is not null)
                 {
                     soak.AfterFrame(host.World);
