@@ -17,12 +17,19 @@ public sealed class Canvas : Behaviour
     /// <summary>0 scales by the width ratio, 1 by the height ratio, between the two a logarithmic blend.</summary>
     public float MatchWidthOrHeight = 0.5f;
 
+    /// <summary>
+    /// Scale by the smaller ratio instead, so the whole reference always fits: a narrower or wider
+    /// screen gains canvas at its top and bottom or its sides rather than crowding the layout.
+    /// </summary>
+    public bool Expand;
+
     [NonCloned] internal int enableSerial;
 
     /// <summary>Screen pixels per canvas unit for a screen of that size.</summary>
     public float ScaleFor(Vector2 screen)
     {
         if (ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return 1f;
+        if (Expand) return MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
         float w = MathF.Log2(screen.X / ReferenceResolution.X);
         float h = MathF.Log2(screen.Y / ReferenceResolution.Y);
         return MathF.Pow(2f, Mathx.Lerp(w, h, MatchWidthOrHeight));

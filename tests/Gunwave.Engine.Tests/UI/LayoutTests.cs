@@ -13,11 +13,14 @@ public class LayoutTests
     [InlineData(2560, 1080, 0f, 2266.67f, 26.67f, 266.67f, 133.33f)] // match width: everything bigger
     [InlineData(2560, 1080, 0.5f, 2305.97f, 23.09f, 230.94f, 115.47f)]
     [InlineData(1080, 1920, 0f, 956.25f, 11.25f, 112.5f, 56.25f)]   // portrait
+    [InlineData(960, 720, -1f, 850f, 10f, 100f, 50f)]                // expand: 4:3 scales by its width, the reference fits
+    [InlineData(2560, 1080, -1f, 2340f, 20f, 200f, 100f)]            // expand: a wide screen scales by its height
     public void A_corner_anchored_element_keeps_its_margin_on_any_screen(float w, float h, float match, float x, float y, float sw, float sh)
     {
         using var host = UiTestKit.Host(w, h);
         var canvas = UiFactory.Canvas();
         canvas.MatchWidthOrHeight = match;
+        canvas.Expand = match < 0f;
         var box = UiFactory.Rect(canvas.Transform, "Box");
         box.Place(UiFactory.Anchor.TopRight, new Vector2(-20, -20), new Vector2(200, 100));
         host.Ui().Refresh();

@@ -93,6 +93,9 @@ public abstract partial class WeaponBehaviour
 
     protected bool Aimed => weaponnextfield == weaponaimFOV;
 
+    /// <summary>The sights are up (the HUD clears the bottom of the view for them).</summary>
+    public bool IsAimed => Aimed;
+
     protected void NormalFields()
     {
         nextField = normalFOV;

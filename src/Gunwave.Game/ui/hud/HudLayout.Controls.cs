@@ -23,20 +23,32 @@ public static partial class HudLayout
         Turned(Touch(panel.Transform, "Jump", "Jump", UiIcon.Arrow, 120f, new Vector2(-110f, 520f)), 90f);
         Turned(Touch(panel.Transform, "Crouch", "Crouch", UiIcon.Arrow, 110f, new Vector2(-250f, 540f)), -90f);
 
-        var bar = UiFactory.Rect(panel.Transform, "WeaponBar", new Vector2(500f, 90f));
-        bar.Place(UiFactory.Anchor.Bottom, new Vector2(0f, 30f), new Vector2(500f, 90f));
+        // left of the middle: the gun at the hip leaves the view between the bar and the ammunition box
+        var bar = UiFactory.Rect(panel.Transform, "WeaponBar", new Vector2(BarWidth, 90f));
+        bar.Place(UiFactory.Anchor.Bottom, new Vector2(BarRight - BarWidth / 2f, 30f), new Vector2(BarWidth, 90f));
         var weapons = bar.GameObject.AddComponent<weaponinventary>();
         weapons.weaponselector = player?.Inventory;
         int primary = WeaponCatalog.WeaponOfGun(GunInHand.Of(GameProfile.Current));
-        weapons.PrimaryHover = WeaponButton(bar.Transform, "Primary", WeaponCatalog.Label(primary), -130f, weapons, nameof(weaponinventary.SelectPrimaryweapon));
-        weapons.SecondaryHover = WeaponButton(bar.Transform, "Secondary", WeaponCatalog.Label(weaponinventary.SecondaryIndex), 130f, weapons, nameof(weaponinventary.SelectSecondaryweapon));
+        float half = (BarWidth - 10f) / 4f + 2.5f;
+        weapons.PrimaryHover = WeaponButton(bar.Transform, "Primary", WeaponCatalog.Label(primary), -half, weapons, nameof(weaponinventary.SelectPrimaryweapon));
+        weapons.SecondaryHover = WeaponButton(bar.Transform, "Secondary", WeaponCatalog.Label(weaponinventary.SecondaryIndex), half, weapons, nameof(weaponinventary.SelectSecondaryweapon));
         weapons.SecondaryHover.SetActive(false);
 
-        // beside the weapon bar, between the health and ammunition boxes
-        hud.HealthInjection = SideButton(root, "HealthInjection", "Injection", UiIcon.Heart, -390f, hud, nameof(HUDListner.OnPress_Injection));
-        hud.AirDrop = SideButton(root, "AirDrop", "Airdrop", UiIcon.Star, 390f, null, null);
+        // over the two ends of the weapon bar, clear of the gun's way out at the bottom right
+        hud.HealthInjection = SideButton(root, "HealthInjection", "Injection", UiIcon.Heart, BarRight - BarWidth + 70f, hud, nameof(HUDListner.OnPress_Injection));
+        hud.AirDrop = SideButton(root, "AirDrop", "Airdrop", UiIcon.Star, BarRight - 70f, null, null);
         TimedControls(hud);
+        // aimed, the gun fills the bottom middle: the bar and the two buttons fade out of its way
+        var clear = panel.GameObject.AddComponent<AimClearsBottom>();
+        clear.inventory = player?.Inventory;
+        foreach (var g in new[] { bar.GameObject, hud.HealthInjection, hud.AirDrop }) clear.groups.Add(g.AddComponent<UiCanvasGroup>());
     }
+
+    /// <summary>The weapon bar's width and where its right end sits from the bottom middle.</summary>
+    const float BarWidth = 370f, BarRight = -70f;
+
+    /// <summary>How high the injection and airdrop buttons stand: over the weapon bar.</summary>
+    const float SideButtonsY = 160f;
 
     static UiTouchButton Touch(Transform parent, string name, string action, UiIcon icon, float size, Vector2 fromBottomRight)
         => UiFactory.TouchButton(parent, name, action, icon, size).Placed(UiFactory.Anchor.BottomRight, fromBottomRight, new Vector2(size, size));
@@ -49,11 +61,13 @@ public static partial class HudLayout
     // A dark button with the weapon's name, and a lit frame (its hover) while that weapon is the one chosen.
     static GameObject WeaponButton(Transform bar, string name, string label, float x, weaponinventary target, string method)
     {
-        var b = UiFactory.Button(bar, name, label, null, new Vector2(240f, 86f)).Placed(UiFactory.Anchor.Center, new Vector2(x, 0f), new Vector2(240f, 86f));
+        float w = (BarWidth - 10f) / 2f;
+        var b = UiFactory.Button(bar, name, label, null, new Vector2(w, 86f)).Placed(UiFactory.Anchor.Center, new Vector2(x, 0f), new Vector2(w, 86f));
         b.GetComponent<UiImage>()!.Color = new Color(0.1f, 0.12f, 0.16f, 0.7f);
         var text = b.GetComponentInChildren<UiText>(includeInactive: true)!;
         text.FontSize = 34f;
-        text.MinFontSize = 30f;
+        text.MinFontSize = 28f;
+        text.Ellipsis = true;
         b.OnClick.AddCall(target, method);
         var hover = UiFactory.Image(b.Transform, "Hover", Color.Clear, UiShape.RoundedRectangle).Stretched();
         hover.OutlineWidth = 4f;
@@ -82,7 +96,7 @@ public static partial class HudLayout
 
     static GameObject SideButton(Transform root, string name, string caption, UiIcon icon, float x, EngineObject? target, string? method)
     {
-        var b = UiFactory.IconButton(root, name, icon, null, 110f).Placed(UiFactory.Anchor.Bottom, new Vector2(x, 40f), new Vector2(110f, 110f));
+        var b = UiFactory.IconButton(root, name, icon, null, 110f).Placed(UiFactory.Anchor.Bottom, new Vector2(x, SideButtonsY), new Vector2(110f, 110f));
         UiFactory.Text(b.Transform, "Caption", caption, 30f).Placed(UiFactory.Anchor.Top, new Vector2(0f, 42f), new Vector2(200f, 40f)).Bold = true;
         if (target is not null && method is not null) b.OnClick.AddCall(target, method);
         b.GameObject.SetActive(false);
