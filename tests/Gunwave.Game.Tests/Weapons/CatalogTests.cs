@@ -147,4 +147,19 @@ public class CatalogTests
             dir.Delete(true);
         }
     }
+
+    [Theory]
+    [InlineData("hip", new[] { 0.1f, -0.2f }, "weapons[1].hip must be three numbers")]
+    [InlineData("aim", new[] { 0f, -0.1f, float.NaN }, "weapons[1].aim must be three numbers")]
+    [InlineData("hip", new[] { 0.1f, -0.2f, 0f }, "weapons[1].hip is 0 forward")]
+    [InlineData("hip", new[] { 0.1f, -0.2f, 0.5f }, null)]
+    public void A_hip_or_aim_place_must_be_three_numbers_in_front_of_the_eye(string field, float[] place, string? problem)
+    {
+        var gun = new WeaponTuning { index = 1, member = WeaponMember.genericShooter };
+        if (field == "hip") gun.hip = place;
+        else gun.aim = place;
+        var problems = new WeaponTable { weapons = [new WeaponTuning { index = 0 }, gun] }.Check();
+        if (problem is null) Assert.Empty(problems);
+        else Assert.Contains(problems, p => p.StartsWith(problem, StringComparison.Ordinal));
+    }
 }

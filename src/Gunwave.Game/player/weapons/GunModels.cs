@@ -43,7 +43,7 @@ public static partial class GunModels
 
     /// <summary>Where the sleeves of the two arms reach, seen from the grip and the fore-end.</summary>
     static readonly Vector3 RightArm = new(0.12f, -0.35f, -0.6f);
-    static readonly Vector3 LeftArm = new(-0.4f, -0.35f, -0.55f);
+    static readonly Vector3 LeftArm = new(-0.2f, -0.5f, -0.5f);
 
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 

@@ -16,7 +16,7 @@ internal static partial class WeaponAssembly
         root.Transform.SetParent(rig, false);
         if (t.member == WeaponMember.None) return root;
 
-        var pose = WeaponPose.Of(t.model);
+        var pose = WeaponPose.Of(t);
         root.Transform.LocalPosition = pose.Hip;
         var model = GunModels.Build(t.model, weaponLayer: true);
         model.Transform.SetParent(root.Transform, false);

@@ -31,6 +31,18 @@ internal readonly record struct WeaponPose(Vector3 Hip, Vector3 Aim, Vector3 Run
         _ => ArsenalPoses.Of(kind),
     };
 
+    /// <summary>The same pose from another hip: running and put away keep their offsets from it, and a weapon with no sights (aimed where it rests) aims there too.</summary>
+    public WeaponPose WithHip(Vector3 hip) => this with { Hip = hip, Aim = Aim == Hip ? hip : Aim, Run = hip + (Run - Hip), Away = hip + (Away - Hip) };
+
+    /// <summary>The pose of a weapon as its tuning has it: the model's own, from the tuning's hip and aim when it gives them.</summary>
+    public static WeaponPose Of(WeaponTuning t)
+    {
+        var pose = Of(t.model);
+        if (t.hip is [var x, var y, var z]) pose = pose.WithHip(new Vector3(x, y, z));
+        if (t.aim is [var ax, var ay, var az]) pose = pose with { Aim = new Vector3(ax, ay, az) };
+        return pose;
+    }
+
     internal static WeaponPose Long(Vector3 hip, float sightHeight, float aimZ)
         => new(hip, new Vector3(0f, -sightHeight, aimZ), hip + new Vector3(-0.04f, -0.03f, -0.03f), hip + new Vector3(0f, -0.32f, -0.12f), -25f);
 

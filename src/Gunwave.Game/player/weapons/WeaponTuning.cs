@@ -65,6 +65,15 @@ public sealed class WeaponTuning
     /// <summary>What a projectile weapon shoots (a resource path; empty: its member's own), and how fast it leaves (0: the member's own).</summary>
     public string projectile = "";
     public float projectileSpeed;
+    /// <summary>
+    /// Where the weapon rests at the hip in the view, [right, up, forward] in metres from the eye
+    /// (seen through the weapon camera); empty: its model's own place. It sets the running and
+    /// put-away places too, which keep their offsets from it.
+    /// </summary>
+    public float[] hip = [];
+
+    /// <summary>Where it is held aimed, as <see cref="hip"/>; empty: with its sights on the middle of the view (or where it rests, for weapons without).</summary>
+    public float[] aim = [];
     public float aimFOV = 45f;
     public float weaponAimFOV = 20f;
     public GunshotKind shot = GunshotKind.Rifle;
@@ -101,6 +110,11 @@ public sealed class WeaponTable
             if (w.fireLength <= 0f || w.fireSpeed <= 0f) list.Add($"weapons[{i}].fireLength and fireSpeed must be above 0");
             if (Math.Min(Math.Min(w.reloadLength, w.reload2Length), Math.Min(w.readyLength, w.hideLength)) <= 0f || Math.Min(Math.Min(w.actionLength, w.boltLength), Math.Min(w.openLength, w.closeLength)) <= 0f) list.Add($"weapons[{i}]: clip lengths must be above 0");
             if (w.pellets < 1) list.Add($"weapons[{i}].pellets must be at least 1");
+            foreach (var (field, v) in new[] { ("hip", w.hip), ("aim", w.aim) })
+            {
+                if (v.Length is not (0 or 3) || Array.Exists(v, n => !float.IsFinite(n))) list.Add($"weapons[{i}].{field} must be three numbers [right, up, forward] or left out");
+                else if (v.Length == 3 && v[2] <= 0.05f) list.Add($"weapons[{i}].{field} is {v[2]} forward: the weapon must be in front of the eye, more than 0.05");
+            }
         }
         return list;
     }
