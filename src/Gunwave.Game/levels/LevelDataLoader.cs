@@ -53,7 +53,8 @@ public static class LevelDataLoader
             return null;
         }
         // a level the content check rejects is not played: the player reads the checker's own words
-        var faults = ContentValidator.CheckLevel(path + ".json");
+        var faults = checkedAhead.Value is { } ahead && ahead.Path == path ? ahead.Faults : ContentValidator.CheckLevel(path + ".json");
+        checkedAhead.Value = null;
         if (faults.Count > 0)
         {
             foreach (var fault in faults) Log.Error("LevelData: " + fault);
@@ -69,6 +70,25 @@ public static class LevelDataLoader
         }
         problem = "";
         return data;
+    }
+
+    sealed record Checked(string Path, IReadOnlyList<string> Faults);
+
+    static readonly WorldLocal<Checked?> checkedAhead = new();
+
+    /// <summary>
+    /// Checks and reads the selected level's data ahead, while its scene is built behind the loading
+    /// screen, so the handler's wake in the level's first frame finds both done. The check is used once.
+    /// </summary>
+    public static void Prepare(Prefs_Data prefs)
+    {
+        checkedAhead.Value = null;
+        int mode = prefs.LastSelectedGameMode, chapter = prefs.LastSelectedchapter_of_gamemode;
+        if (prefs.TryGetChapter(mode, chapter) is null || prefs.Get_LengthOfLevelsOfCurrentGameMode() == 0) return;
+        if (PathOf(mode, chapter, prefs.Get_LastSelectedLevelOfCurrentGameMode()) is not { } path) return;
+        var faults = ContentValidator.CheckLevel(path + ".json");
+        checkedAhead.Value = new Checked(path, faults);
+        if (faults.Count == 0) Resources.Load<LevelsData>(path);
     }
 
     /// <summary>Writes the level's health into the player and its health, bullet damage (scaled by the difficulty) and aim spread into each enemy template.</summary>

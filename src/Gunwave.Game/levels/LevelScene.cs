@@ -79,7 +79,15 @@ public static class LevelScene
         }
         if (player is null) yield break;
         yield return 0.65f;
+        budget.Reset();
         player.Inventory.TakeInHand();
+        // the level data is checked and read here rather than when the handler wakes in the level's first frame
+        if (Toolbox.IsReady) LevelDataLoader.Prepare(Toolbox.DB.Prefs);
+        if (budget.Spent)
+        {
+            yield return 0.7f;
+            budget.Reset();
+        }
 
         var objective = new GameObject("ObjectiveHandler");
         objective.SetActive(false); // wired before it wakes and loads the level
@@ -89,8 +97,14 @@ public static class LevelScene
         handler.player = player.Player;
         objective.SetActive(true);
         new GameObject("GameplayController").AddComponent<GameplayController>().reviveOnFirstDeath = true;
-        LevelPacks.Build();
+        var pool = LevelPacks.Build().GetComponent<AzuObjectPool>()!;
         LevelIntros.Build(built, player);
+        // the supply packs' copies are made behind the loading screen, a slice a frame
+        while (!pool.Fill(budget))
+        {
+            yield return 0.7f;
+            budget.Reset();
+        }
 
         yield return 0.75f;
         HudLayout.Build(player);

@@ -4,7 +4,7 @@ using Gunwave.Engine;
 namespace Gunwave.Game;
 
 /// <summary>
-/// The level's pool of supply packs: every copy is made once when the level starts, then handed
+/// The level's pool of supply packs: every copy is made once, while the level loads or when it starts, then handed
 /// out in strict rotation, so a pack still lying in the level moves when its turn comes again.
 /// </summary>
 public sealed class AzuObjectPool : Behaviour
@@ -22,17 +22,28 @@ public sealed class AzuObjectPool : Behaviour
     protected override void Start()
     {
         myTransform = Transform;
+        Fill(FrameBudget.Unlimited);
+    }
+
+    /// <summary>
+    /// Makes the copies still missing until the frame's slice is spent; true once every entry is full.
+    /// A level built behind its loading screen fills the pool there, so its first frame does not.
+    /// </summary>
+    public bool Fill(FrameBudget budget)
+    {
         foreach (var entry in objRegistry)
         {
             if (entry.prefab is null) continue;
-            for (int i = 0; i < entry.poolSize; i++)
+            while (entry.pooledObjs.Count < entry.poolSize)
             {
+                if (budget.Spent) return false;
                 var copy = Instantiate(entry.prefab, Transform.Position, Transform.Rotation);
                 copy.SetActive(false);
                 entry.pooledObjs.Add(copy);
                 copy.Transform.SetParent(Transform, true);
             }
         }
+        return true;
     }
 
     /// <summary>The entry's next copy, shown at the spot; null when the entry has none.</summary>
