@@ -80,15 +80,16 @@ public static class LevelDataLoader
     /// Checks and reads the selected level's data ahead, while its scene is built behind the loading
     /// screen, so the handler's wake in the level's first frame finds both done. The check is used once.
     /// </summary>
-    public static void Prepare(Prefs_Data prefs)
+    /// <returns>True when the data passed the check and was read.</returns>
+    public static bool Prepare(Prefs_Data prefs)
     {
         checkedAhead.Value = null;
         int mode = prefs.LastSelectedGameMode, chapter = prefs.LastSelectedchapter_of_gamemode;
-        if (prefs.TryGetChapter(mode, chapter) is null || prefs.Get_LengthOfLevelsOfCurrentGameMode() == 0) return;
-        if (PathOf(mode, chapter, prefs.Get_LastSelectedLevelOfCurrentGameMode()) is not { } path) return;
+        if (prefs.TryGetChapter(mode, chapter) is null || prefs.Get_LengthOfLevelsOfCurrentGameMode() == 0) return false;
+        if (PathOf(mode, chapter, prefs.Get_LastSelectedLevelOfCurrentGameMode()) is not { } path) return false;
         var faults = ContentValidator.CheckLevel(path + ".json");
         checkedAhead.Value = new Checked(path, faults);
-        if (faults.Count == 0) Resources.Load<LevelsData>(path);
+        return faults.Count == 0 && Resources.Load<LevelsData>(path) is not null;
     }
 
     /// <summary>Writes the level's health into the player and its health, bullet damage (scaled by the difficulty) and aim spread into each enemy template.</summary>

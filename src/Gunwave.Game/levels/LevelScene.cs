@@ -81,13 +81,6 @@ public static class LevelScene
         yield return 0.65f;
         budget.Reset();
         player.Inventory.TakeInHand();
-        // the level data is checked and read here rather than when the handler wakes in the level's first frame
-        if (Toolbox.IsReady) LevelDataLoader.Prepare(Toolbox.DB.Prefs);
-        if (budget.Spent)
-        {
-            yield return 0.7f;
-            budget.Reset();
-        }
 
         var objective = new GameObject("ObjectiveHandler");
         objective.SetActive(false); // wired before it wakes and loads the level
@@ -96,6 +89,13 @@ public static class LevelScene
         handler.Arrows = built.Arrows;
         handler.player = player.Player;
         objective.SetActive(true);
+        // the level data is checked and read and the first wave's soldiers copied here, not in the level's first frame
+        if (Toolbox.IsReady)
+            while (!handler.PrepareAhead(budget))
+            {
+                yield return 0.7f;
+                budget.Reset();
+            }
         new GameObject("GameplayController").AddComponent<GameplayController>().reviveOnFirstDeath = true;
         var pool = LevelPacks.Build().GetComponent<AzuObjectPool>()!;
         LevelIntros.Build(built, player);

@@ -40,9 +40,38 @@ public partial class ObjectiveHandler : Behaviour
     {
         Instance = this;
         Toolbox.Set_objectivehandler(this);
-        init();
+        if (preparedAhead && selectedleveldata is not null) LevelDataLoader.Apply(selectedleveldata, player); // the player woke after the build
+        else init();
         Constants.MovePointcounter = 0;
     }
+
+    bool preparedAhead;
+
+    /// <summary>
+    /// While the level is built behind its loading screen: loads and applies the selected level's
+    /// data and makes the first wave's copies, until the frame's slice is spent; true when done.
+    /// A selection that cannot be played is left to the wake, which tells the player.
+    /// </summary>
+    public bool PrepareAhead(FrameBudget budget)
+    {
+        if (!preparedAhead)
+        {
+            var prefs = Toolbox.DB.Prefs;
+            if (!LevelDataLoader.Prepare(prefs)) return true;
+            ClearReserve();
+            mode = prefs.LastSelectedGameMode;
+            if (LevelDataLoader.LoadSelected(prefs, out level, out _) is not { } found) return true;
+            selectedleveldata = found;
+            LevelDataLoader.Apply(found, player);
+            preparedAhead = true;
+        }
+        while (!budget.Spent)
+            if (PrepareNextWave(1) == 0) return true;
+        return false;
+    }
+
+    /// <summary>Copies of soldiers made ahead and not yet placed.</summary>
+    public int ReserveCount => reserve.Values.Sum(s => s.Count);
 
     /// <summary>Loads and applies the selected level's data, as on waking.</summary>
     public void init()

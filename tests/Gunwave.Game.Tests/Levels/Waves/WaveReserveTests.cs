@@ -30,4 +30,29 @@ public class WaveReserveTests
         stage.Host.RunUntil(() => stage.Alive == 4, 1.2f, "area 1's wave");
         Assert.Equal(next.ToHashSet(), handler.Npcs.ToHashSet());
     }
+
+    [Fact]
+    public void A_level_built_behind_its_loading_screen_has_its_first_wave_copied_before_it_starts_and_spawns_those_copies()
+    {
+        using var host = GameTest.Start();
+        var p = Toolbox.DB.Prefs;
+        p.tutorialshowfirsttime = false; // the briefing holds the first wave, so the copies can be seen waiting
+        List<GameObject>? waiting = null;
+        host.World.Scenes.ReadyToStart = op =>
+        {
+            if (waiting is null && op.Scene?.Roots.FirstOrDefault(r => r.Name == "ObjectiveHandler")?.GetComponent<ObjectiveHandler>() is { } h && h.ReserveCount > 0)
+                waiting = op.Scene.Roots.Where(r => !r.ActiveSelf && r.Name.EndsWith("(Clone)", StringComparison.Ordinal)).ToList();
+            return true;
+        };
+        Toolbox.GameManager.LoadLevel(p.Get_LastSelectedGameModeSceneIndex());
+        host.RunUntil(() => Toolbox.ObjectiveHandler is not null, 3f, "the level to open");
+        var handler = Toolbox.ObjectiveHandler!;
+        var data = handler.selectedleveldata!;
+        Assert.NotNull(waiting);
+        Assert.Equal(data.wavedata.Areas[0].wave[0].enemyEachWave, waiting.Count);
+        Assert.Equal(data.PlayerHealth, handler.player!.GetComponent<playercontroller>()!.hitpoints);
+        handler.startSpawning();
+        Assert.Equal(waiting.ToHashSet(), handler.Npcs.ToHashSet());
+        Assert.All(handler.Npcs, n => Assert.True(n.ActiveSelf));
+    }
 }
