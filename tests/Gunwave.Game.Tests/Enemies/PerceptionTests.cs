@@ -48,6 +48,25 @@ public class PerceptionTests
         Assert.Equal(notices, soldier.GetComponent<BaseScript>()!.engaging);
     }
 
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(50f, false)] // beyond the reach of the shot's sound
+    public void A_soldier_out_of_sight_who_hears_the_players_shot_comes_to_look(float distance, bool hears)
+    {
+        using var rig = new Weapons.WeaponRig();
+        EnemyTemplates.Register(World.Current!.Resources, null);
+        SoldierKit.Floor(200f);
+        // behind the player and facing away: it can only hear him
+        var soldier = SoldierKit.Spawn("Rifleman", new Vector3(0f, 0f, -distance), yaw: 180f);
+        var brain = soldier.GetComponent<BaseScript>()!;
+        brain.myIdleBehaviour = IdleBehaviour.Custom;
+        rig.Host.RunFor(0.5f);
+        Assert.False(brain.engaging);
+        rig.Bring(WeaponCatalog.WeaponOfGun(0)).fire();
+        rig.Host.Step();
+        Assert.Equal(hears, brain.tacticalBehaviour is InvestigateSoundBehaviour);
+    }
+
     /// <summary>A behaviour that keeps its point where the test puts it.</summary>
     sealed class FixedPoint : CustomAIBehaviour
     {

@@ -71,8 +71,12 @@ public abstract partial class WeaponBehaviour
         for (int i = 0; i < projectilecount; i++) weaponfirer.firebullet();
     }
 
+    /// <summary>How far soldiers hear the player's shots and come to look.</summary>
+    public const float HeardRadius = 35f;
+
     protected void ShotSound(AudioSource? source, float pitchSpread)
     {
+        ControllerScript.Current?.CreateSound(Transform.Position, HeardRadius, 0);
         if (source is null || fireSound is null || !source.IsActiveAndEnabled) return;
         source.Pitch = 0.9f + pitchSpread * Rng.Value;
         source.PlayOneShot(fireSound);
