@@ -11,18 +11,11 @@ namespace Gunwave.Game.Tests.Bot;
 [Trait("Category", "WholeGame")]
 public sealed class AttractModeTests : IDisposable
 {
-    readonly string data = Path.Combine(Path.GetTempPath(), "gunwave-attract-" + Guid.NewGuid().ToString("N")[..10]);
+    readonly TempDataFolder folder = new("attract");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(data, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    string data => folder.Path;
+
+    public void Dispose() => folder.Dispose();
 
     public static TheoryData<string> Inputs() => ["key", "pointer", "click", "stick"];
 

@@ -10,18 +10,11 @@ namespace Gunwave.Game.Tests.Bot;
 [Trait("Category", "WholeGame")]
 public sealed class WholeGameBotTests : IDisposable
 {
-    readonly string data = Path.Combine(Path.GetTempPath(), "gunwave-bot-game-" + Guid.NewGuid().ToString("N")[..10]);
+    readonly TempDataFolder folder = new("bot-game");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(data, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    string data => folder.Path;
+
+    public void Dispose() => folder.Dispose();
 
     // the long way in: modes and chapters, then the bot's own Continue, Play and Play on the
     // mode, level and gun screens, with the fresh profile's campaign, chapter 1 and level 1 selected

@@ -4,18 +4,11 @@ namespace Gunwave.Game.Tests.Flow;
 
 public sealed class SecondLaunchTests : IDisposable
 {
-    readonly string data = Path.Combine(Path.GetTempPath(), "gunwave-second-launch-" + Guid.NewGuid().ToString("N")[..10]);
+    readonly TempDataFolder folder = new("second-launch");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(data, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    string data => folder.Path;
+
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_second_launch_loads_what_was_last_saved_not_the_last_change_in_memory()
