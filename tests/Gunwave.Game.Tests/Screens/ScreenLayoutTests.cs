@@ -38,8 +38,12 @@ public class ScreenLayoutTests
         hud.AreaClearText!.SetActive(true);
         var body = Toolbox.ObjectiveHandler!.player!.GetComponent<playercontroller>()!;
         body.Damage(23.5f); // a fraction of a point lost, as a burn leaves it
+        // a level shows one of the two; both at once is the stricter check
+        hud.HealthInjection!.SetActive(true);
+        hud.AirDrop!.SetActive(true);
+        Subtitles.Say("[Enemy soldier calls out your position from the rooftops]", 30f); // longer than any authored caption
         host.Step(2);
-        var hudRoots = new[] { hud.GameObject, hud.PlayerHudCanvas! };
+        var hudRoots = new[] { hud.GameObject, hud.PlayerHudCanvas!, host.World.FindFirst<Subtitles>()!.GameObject };
         CheckClearOfAds(host, "HUD in a fight", faults, hudRoots);
         hud.AreaClearText.SetActive(false);
         hud.Missioncompletetext!.SetActive(true);

@@ -62,9 +62,12 @@ public sealed class Subtitles : Behaviour
     {
         var canvas = UiFactory.Canvas(ObjectName, 30);
         var s = canvas.GameObject.AddComponent<Subtitles>();
-        var back = UiFactory.Image(canvas.Transform, "Caption", new Color(0f, 0f, 0f, 0.6f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, 250f), new Vector2(1100f, 70f));
+        // between the stick and the fire buttons, above the weapon bar and the injection and airdrop buttons
+        var back = UiFactory.Image(canvas.Transform, "Caption", new Color(0f, 0f, 0f, 0.6f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, 320f), new Vector2(700f, 76f));
         back.RaycastTarget = false;
         s.caption = UiFactory.Text(back.Transform, "Text", "", 36f).Stretched(20f, 20f, 0f, 0f);
+        s.caption.BestFit = true;
+        s.caption.MinFontSize = 28f;
         s.strip = back.GameObject;
         back.GameObject.SetActive(false);
         return s;

@@ -109,8 +109,8 @@ public static partial class HudLayout
 
     static void Banners(Transform root, HUDListner hud)
     {
-        // under the cross-hair: the top middle holds the ads banner, above it the area and mission banners
-        var badge = UiFactory.Image(root, "Headshot", new Color(0.6f, 0.05f, 0.05f, 0.85f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Center, new Vector2(0f, -170f), new Vector2(400f, 90f));
+        // just under the cross-hair, above the captions: the top middle holds the ads banner, above the cross-hair the area and mission banners
+        var badge = UiFactory.Image(root, "Headshot", new Color(0.6f, 0.05f, 0.05f, 0.85f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Center, new Vector2(0f, -90f), new Vector2(400f, 90f));
         badge.RaycastTarget = false;
         UiFactory.Text(badge.Transform, "Text", "HEADSHOT!", 52f, new Color(1f, 0.9f, 0.6f)).Stretched().Bold = true;
         badge.GameObject.AddComponent<PopIn>().hideAfter = 1.5f;
