@@ -7,7 +7,8 @@ namespace Gunwave.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world through its main camera: sky, merged still geometry, loose renderers, transparent
-/// ones back to front, particles; then the weapon layer through the weapon camera over a cleared
+/// ones back to front, particles, each left out when out of view, lost in the fog or behind a
+/// building (<see cref="OcclusionCuller"/>); then the weapon layer through the weapon camera over a cleared
 /// depth buffer, so the gun never sinks into a wall in front of the player.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
@@ -78,17 +79,13 @@ internal sealed class WorldRenderer : IDisposable
         opaque.Clear();
         foreach (var b in batcher.Batches)
             foreach (var c in b.Chunks)
-            {
-                if (!main.IsVisible(c.Bounds) || Distance(c.Bounds, view.Eye) is var d && SkyRenderer.LostInHaze(settings, c.Bounds, view.Eye, d) || occlusion.IsHidden(c.Bounds)) continue;
-                opaque.Add(new Solid(d, d > detailFar ? c.Far : c.Mesh, b.Material, null));
-            }
+                if (!Unseen(main, settings, c.Bounds, view.Eye, out float d)) opaque.Add(new Solid(d, d > detailFar ? c.Far : c.Mesh, b.Material, null));
         transparent.Clear();
         foreach (var r in rigs.Loose)
         {
-            var bounds = r.WorldBounds;
-            if (!main.IsVisible(bounds) || SkyRenderer.LostInHaze(settings, bounds, view.Eye, Distance(bounds, view.Eye)) || occlusion.IsHidden(bounds)) continue;
+            if (Unseen(main, settings, r.WorldBounds, view.Eye, out float d)) continue;
             if (r.Material.Transparent) transparent.Add(r);
-            else opaque.Add(new Solid(Distance(bounds, view.Eye), r.Mesh!, r.Material, r));
+            else opaque.Add(new Solid(d, r.Mesh!, r.Material, r));
         }
         opaque.Sort(NearestFirst.Instance);
         foreach (var o in opaque) Draw(o.Mesh, o.Material, o.Renderer?.Transform.LocalToWorldMatrix ?? Matrix4x4.Identity);
@@ -148,6 +145,18 @@ internal sealed class WorldRenderer : IDisposable
         public int Compare(Solid a, Solid b) => a.Distance.CompareTo(b.Distance);
     }
 
+    /// <summary>
+    /// Whether a box cannot be seen this frame: out of view, wholly lost in the fog's haze, or wholly
+    /// behind one of the occluders; else <paramref name="distance"/> is how far its nearest point is.
+    /// </summary>
+    bool Unseen(Camera main, RenderSettings settings, Bounds b, Vector3 eye, out float distance)
+    {
+        distance = 0f;
+        if (!main.IsVisible(b)) return true;
+        distance = Distance(b, eye);
+        return SkyRenderer.LostInHaze(settings, b, eye, distance) || occlusion.IsHidden(b);
+    }
+
     /// <summary>From the eye to the nearest point of a box (0 inside it).</summary>
     static float Distance(Bounds b, Vector3 eye) => Vector3.Distance(Vector3.Clamp(eye, b.Min, b.Max), eye);
 
@@ -158,7 +167,7 @@ internal sealed class WorldRenderer : IDisposable
         float far2 = rigs.FarDistance * rigs.FarDistance;
         foreach (var rig in rigs.Active)
         {
-            if (rig.Shape is null || !main.IsVisible(rig.Bounds) || SkyRenderer.LostInHaze(settings, rig.Bounds, eye, Distance(rig.Bounds, eye)) || occlusion.IsHidden(rig.Bounds)) continue;
+            if (rig.Shape is null || Unseen(main, settings, rig.Bounds, eye, out _)) continue;
             bool far = Vector3.DistanceSquared(rig.Bounds.Center, eye) > far2;
             foreach (var g in rig.Shape.Groups)
             {
