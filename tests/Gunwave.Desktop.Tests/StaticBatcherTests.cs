@@ -90,7 +90,8 @@ public class StaticBatcherTests
         var b = new StaticBatcher();
         Frames(b, host, StaticBatcher.SettleFrames);
         var chunks = Assert.Single(b.Batches).Chunks;
-        Assert.Equal(2, chunks.Count);
+        // two meshes under the index limit, each cut by the six ways its faces look
+        Assert.Equal(2 * 6, chunks.Count);
         Assert.All(chunks, c => Assert.True(c.Mesh.Vertices.Length <= MeshUpload.MaxIndexedVertices));
         Assert.Equal(3000 * 24, chunks.Sum(c => c.Mesh.Vertices.Length));
     }

@@ -98,31 +98,38 @@ internal static class MeshSimplifier
             keep.Add(b);
             keep.Add(c);
         }
-        if (keep.Count == m.Indices.Length) return m;
+        return keep.Count == m.Indices.Length ? m : Keep(m, keep, m.Name + " far");
+    }
+
+    /// <summary>A mesh of the given corners (three per triangle) of <paramref name="m"/>, with only the vertices they use.</summary>
+    public static Mesh Keep(Mesh m, List<int> corners, string name)
+    {
+        var v = m.Vertices;
         var remap = new int[v.Length];
         Array.Fill(remap, -1);
         var used = new List<int>();
-        for (int i = 0; i < keep.Count; i++)
+        var indices = new int[corners.Count];
+        for (int i = 0; i < corners.Count; i++)
         {
-            int old = keep[i];
+            int old = corners[i];
             if (remap[old] < 0)
             {
                 remap[old] = used.Count;
                 used.Add(old);
             }
-            keep[i] = remap[old];
+            indices[i] = remap[old];
         }
-        var far = new Mesh
+        var kept = new Mesh
         {
-            Name = m.Name + " far",
+            Name = name,
             Vertices = Pick(v, used),
             Normals = m.Normals.Length == v.Length ? Pick(m.Normals, used) : [],
             UV = m.UV.Length == v.Length ? Pick(m.UV, used) : [],
             Colors = m.Colors is { } cs && cs.Length == v.Length ? Pick(cs, used) : null,
-            Indices = keep.ToArray(),
+            Indices = indices,
         };
-        far.MarkChanged();
-        return far;
+        kept.MarkChanged();
+        return kept;
     }
 
     static T[] Pick<T>(T[] source, List<int> used)

@@ -27,8 +27,8 @@ internal sealed class StaticBatcher
     /// <summary>Triangles thinner than this are left out of a chunk's far version (<see cref="MeshSimplifier.DropDetail"/>).</summary>
     public const float DetailSize = 0.065f;
 
-    /// <summary>A merged mesh, its far version (the same mesh when nothing was dropped) and its world bounds.</summary>
-    internal readonly record struct Chunk(EngineMesh Mesh, EngineMesh Far, Bounds Bounds);
+    /// <summary>A merged mesh, its far version (the same mesh when nothing was dropped), its world bounds and which way it looks, if one way.</summary>
+    internal readonly record struct Chunk(EngineMesh Mesh, EngineMesh Far, Bounds Bounds, FacingSplit.Facing Facing = default);
 
     internal sealed class Tracked
     {
@@ -177,7 +177,7 @@ internal sealed class StaticBatcher
             var m = t.Mesh!;
             if (any && builder.VertexCount + m.Vertices.Length > MeshUpload.MaxIndexedVertices)
             {
-                b.Chunks.Add(Finish(builder, bounds));
+                Finish(b.Chunks, builder, bounds);
                 builder = new MeshBuilder();
                 any = false;
             }
@@ -188,13 +188,19 @@ internal sealed class StaticBatcher
             else bounds = wb;
             any = true;
         }
-        if (any) b.Chunks.Add(Finish(builder, bounds));
+        if (any) Finish(b.Chunks, builder, bounds);
     }
 
-    static Chunk Finish(MeshBuilder builder, Bounds bounds)
+    // a big mesh goes in by the sides it shows, so those turned away are not drawn
+    static void Finish(List<Chunk> chunks, MeshBuilder builder, Bounds bounds)
     {
         var mesh = builder.Build("static batch");
-        return new Chunk(mesh, MeshSimplifier.DropDetail(mesh, DetailSize), bounds);
+        if (FacingSplit.Split(mesh) is { } parts)
+        {
+            foreach (var (part, facing) in parts) chunks.Add(new Chunk(part, MeshSimplifier.DropDetail(part, DetailSize), part.Bounds, facing));
+            return;
+        }
+        chunks.Add(new Chunk(mesh, MeshSimplifier.DropDetail(mesh, DetailSize), bounds));
     }
 
     /// <summary>Forgets everything (a new world).</summary>

@@ -79,7 +79,7 @@ internal sealed class WorldRenderer : IDisposable
         opaque.Clear();
         foreach (var b in batcher.Batches)
             foreach (var c in b.Chunks)
-                if (!Unseen(main, settings, c.Bounds, view.Eye, out float d)) opaque.Add(new Solid(d, d > detailFar ? c.Far : c.Mesh, b.Material, null));
+                if (!c.Facing.TurnedAway(view.Eye, c.Bounds) && !Unseen(main, settings, c.Bounds, view.Eye, out float d)) opaque.Add(new Solid(d, d > detailFar ? c.Far : c.Mesh, b.Material, null));
         transparent.Clear();
         foreach (var r in rigs.Loose)
         {
