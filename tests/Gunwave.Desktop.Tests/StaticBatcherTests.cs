@@ -68,6 +68,39 @@ public class StaticBatcherTests
     }
 
     [Fact]
+    public void Merging_ahead_with_a_spent_slice_waits_and_later_calls_finish_it()
+    {
+        var (host, boxes, _) = Boxes(40, spacing: 20f); // a patch of ground each: 40 batches
+        using var _host = host;
+        var renderers = host.World.Module<RenderRegistry>().Renderers;
+        var b = new StaticBatcher();
+        b.Update(renderers, sceneStarted: true, new FrameBudget(-1));
+        Assert.True(b.Pending);
+        Assert.Equal(0, b.Rebuilds);
+        Assert.Equal(40, b.BatchedRenderers); // joined at once, merged later
+        for (int i = 0; i < 40 && b.Pending; i++) b.Update(renderers, sceneStarted: true, FrameBudget.Unlimited);
+        Assert.False(b.Pending);
+        Assert.Equal(40, b.Rebuilds);
+        Assert.Empty(b.Loose);
+    }
+
+    [Theory]
+    [InlineData(true, false)]  // set in place as its scene starts: back in a batch at once
+    [InlineData(false, true)]  // moved in play: waits a long while before joining again
+    public void A_merged_renderer_moved_in_the_frame_its_scene_starts_rejoins_at_once(bool sceneStarted, bool loose)
+    {
+        var (host, boxes, _) = Boxes(4);
+        using var _host = host;
+        var renderers = host.World.Module<RenderRegistry>().Renderers;
+        var b = new StaticBatcher();
+        b.Update(renderers, sceneStarted: true);
+        boxes[2].Transform.Position += Vector3.UnitY;
+        b.Update(renderers, sceneStarted);
+        Assert.Equal(loose, b.Loose.Contains(boxes[2]));
+        Assert.Equal(loose ? 3 : 4, b.BatchedRenderers);
+    }
+
+    [Fact]
     public void Disabled_or_destroyed_renderers_leave_their_batch()
     {
         var (host, boxes, _) = Boxes(10);

@@ -67,7 +67,8 @@ internal sealed class StaticBatcher
 
     /// <summary>Sorts this frame's world renderers into batches and loose ones; rebuilds what changed.</summary>
     /// <param name="sceneStarted">The first frame of a new scene: what is there and not plainly moving joins now.</param>
-    public void Update(IReadOnlyList<MeshRenderer> renderers, bool sceneStarted = false)
+    /// <param name="budget">Rebuilds stop once it is spent; the rest follow in later calls (<see cref="Pending"/>).</param>
+    public void Update(IReadOnlyList<MeshRenderer> renderers, bool sceneStarted = false, FrameBudget? budget = null)
     {
         frame++;
         loose.Clear();
@@ -89,7 +90,8 @@ internal sealed class StaticBatcher
                 if (t.Batch is not null)
                 {
                     Leave(t);
-                    t.Needed = ResettleFrames;
+                    // merged ahead behind a loading screen and set in place as its scene woke: back at once
+                    t.Needed = sceneStarted && !Moved(r.Transform) ? 0 : ResettleFrames;
                 }
                 Snapshot(t);
                 t.StillFrames = 0;
@@ -103,11 +105,22 @@ internal sealed class StaticBatcher
         }
         if (tracked.Count > seen) DropUnseen();
         foreach (var b in batches.Values)
-            if (b.Dirty) Rebuild(b);
+            if (b.Dirty && budget?.Spent != true) Rebuild(b);
         if (emptied)
         {
             emptied = false;
             foreach (var key in batches.Where(p => p.Value.Members.Count == 0).Select(p => p.Key).ToList()) batches.Remove(key);
+        }
+    }
+
+    /// <summary>Whether a batch still waits to be rebuilt (an update's budget ran out).</summary>
+    public bool Pending
+    {
+        get
+        {
+            foreach (var b in batches.Values)
+                if (b.Dirty) return true;
+            return false;
         }
     }
 

@@ -20,7 +20,9 @@ internal sealed class WorldRenderer : IDisposable
     readonly LitShader rigLit = new(ShaderSources.RigVertex);
     readonly RigBatcher rigs = new();
     readonly SkyRenderer sky = new();
-    readonly StaticBatcher batcher = new();
+    StaticBatcher batcher = new();
+    StaticBatcher? ahead;
+    Scene? aheadScene;
     readonly OcclusionCuller occlusion = new();
     readonly List<MeshRenderer> transparent = new();
     readonly List<Solid> opaque = new();
@@ -42,6 +44,30 @@ internal sealed class WorldRenderer : IDisposable
 
     public StaticBatcher Batcher => batcher;
 
+    /// <summary>
+    /// Merges the still geometry of a scene built behind a loading screen, a slice a call, into batches
+    /// of its own that are taken over in the frame the scene starts, and puts them on the GPU; true
+    /// once all are merged and up. Merging a level in its first drawn frame was a long frame.
+    /// </summary>
+    public bool PrepareStill(Scene scene, IReadOnlyList<MeshRenderer> renderers, FrameBudget budget)
+    {
+        if (!ReferenceEquals(scene, aheadScene))
+        {
+            ahead = new StaticBatcher();
+            aheadScene = scene;
+        }
+        ahead!.Update(renderers, sceneStarted: true, budget);
+        if (ahead.Pending) return false;
+        foreach (var b in ahead.Batches)
+            foreach (var c in b.Chunks)
+            {
+                if (budget.Spent) return false;
+                gpu.Mesh(c.Mesh);
+                gpu.Mesh(c.Far);
+            }
+        return true;
+    }
+
     /// <summary>GPU copies, shared with the UI's textures.</summary>
     public GpuCache Gpu => gpu;
 
@@ -61,6 +87,12 @@ internal sealed class WorldRenderer : IDisposable
         float aspect = width / (float)Math.Max(height, 1);
         bool started = !ReferenceEquals(world.Scenes.Active, lastScene);
         lastScene = world.Scenes.Active;
+        if (started)
+        {
+            if (ahead is not null && ReferenceEquals(world.Scenes.Active, aheadScene)) batcher = ahead;
+            ahead = null;
+            aheadScene = null;
+        }
         batcher.Update(registry.Renderers, started);
         var sun = Sun(registry);
         var view = ViewMatrices.For(main, aspect);

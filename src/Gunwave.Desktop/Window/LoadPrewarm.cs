@@ -9,20 +9,26 @@ namespace Gunwave.Desktop.Window;
 /// Puts the textures of a scene being built behind a loading screen on the GPU before the scene
 /// starts, a slice of a frame at a time once its build is done. Uploading and mip-mapping them all
 /// in the scene's first drawn frame was the longest frame of a level's load. The ones already up are
-/// kept in use each frame, so the cache does not let them go while the bar fills.
+/// kept in use each frame, so the cache does not let them go while the bar fills. Then the scene's
+/// still geometry is merged into its batches the same way (a warm-up the renderer takes over when
+/// the scene starts).
 /// </summary>
 internal sealed class LoadPrewarm
 {
     readonly GpuCache gpu;
     readonly double sliceMs;
     readonly List<EngineTexture> textures = new();
+    readonly List<MeshRenderer> shown = new();
+    readonly Func<Scene, IReadOnlyList<MeshRenderer>, FrameBudget, bool>? prepareStill;
     SceneLoad? load;
     bool collected;
+    bool stillDone;
     int uploaded;
 
-    public LoadPrewarm(GpuCache gpu, double sliceMs = 8)
+    public LoadPrewarm(GpuCache gpu, Func<Scene, IReadOnlyList<MeshRenderer>, FrameBudget, bool>? prepareStill = null, double sliceMs = 8)
     {
         this.gpu = gpu;
+        this.prepareStill = prepareStill;
         this.sliceMs = sliceMs;
     }
 
@@ -31,7 +37,7 @@ internal sealed class LoadPrewarm
     public int Uploaded => uploaded;
 
     /// <summary>Whether <paramref name="op"/> may start: its textures are all up (another load than the one warmed is not held).</summary>
-    public bool Ready(SceneLoad op) => !ReferenceEquals(op, load) || (collected && uploaded == textures.Count);
+    public bool Ready(SceneLoad op) => !ReferenceEquals(op, load) || (collected && uploaded == textures.Count && (stillDone || prepareStill is null));
 
     /// <summary>Once a frame, after the world's step.</summary>
     public void Step(World world)
@@ -41,7 +47,9 @@ internal sealed class LoadPrewarm
         {
             load = next;
             textures.Clear();
+            shown.Clear();
             collected = false;
+            stillDone = false;
             uploaded = 0;
         }
         if (load?.Scene is not { } scene || !load.IsBuilt) return;
@@ -55,6 +63,10 @@ internal sealed class LoadPrewarm
         long start = Stopwatch.GetTimestamp();
         long slice = (long)(sliceMs * Stopwatch.Frequency / 1000.0);
         while (uploaded < textures.Count && Stopwatch.GetTimestamp() - start < slice) gpu.Texture(textures[uploaded++]);
+        if (uploaded < textures.Count || prepareStill is null) return;
+        // asked every frame until the scene starts, so its merged meshes stay in use on the GPU
+        bool done = prepareStill(scene, shown, new FrameBudget(sliceMs - Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+        stillDone |= done;
     }
 
     static SceneLoad? Pick(SceneManager scenes)
@@ -68,6 +80,18 @@ internal sealed class LoadPrewarm
         var seen = new HashSet<EngineTexture>(ReferenceEqualityComparer.Instance);
         foreach (var root in scene.Roots)
             foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
                 if (r.Material.Texture is { } t && seen.Add(t)) textures.Add(t);
+                if (WillShow(r)) shown.Add(r);
+            }
+    }
+
+    // Drawn once the scene starts: enabled, and it and its parents on (the unstarted scene counts nothing as active).
+    static bool WillShow(MeshRenderer r)
+    {
+        if (!r.Enabled) return false;
+        for (var t = r.Transform; t is not null; t = t.Parent)
+            if (!t.GameObject.ActiveSelf) return false;
+        return true;
     }
 }
