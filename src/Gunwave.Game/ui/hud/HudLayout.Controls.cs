@@ -65,8 +65,11 @@ public static partial class HudLayout
         var b = UiFactory.Button(bar, name, label, null, new Vector2(w, 86f)).Placed(UiFactory.Anchor.Center, new Vector2(x, 0f), new Vector2(w, 86f));
         b.GetComponent<UiImage>()!.Color = new Color(0.1f, 0.12f, 0.16f, 0.7f);
         var text = b.GetComponentInChildren<UiText>(includeInactive: true)!;
+        // one line: a long name shrinks a little, then ends in dots
         text.FontSize = 34f;
-        text.MinFontSize = 28f;
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MinFontSize = 27f;
         text.Ellipsis = true;
         b.OnClick.AddCall(target, method);
         var hover = UiFactory.Image(b.Transform, "Hover", Color.Clear, UiShape.RoundedRectangle).Stretched();
