@@ -229,6 +229,26 @@ public class ResultScreenTests
     }
 
     [Fact]
+    public void Winning_a_special_mission_opens_the_next_level_and_its_Next_goes_there()
+    {
+        using var host = Level(2); // the third campaign level carries a special-mission chain
+        var p = Toolbox.DB.Prefs;
+        var open = p.CurrentChapter.levelUnlocked;
+        for (int i = 0; i < open.Length; i++) open[i] = i <= 2;
+        p.appRated = true;
+        Toolbox.GameplayController!.LevelCompleteHandling();
+        host.Step(2);
+        var screen = host.Find("LevelScreens/CompletePanel/SpecialMissionComplete")!.GetComponent<SpecialMission_CompleteListener>()!;
+        Assert.Equal(3, p.Get_LastUnlockedLevelofCurrentGameMode());
+        host.RunUntil(() => screen.panel_3Buttons!.ActiveSelf, 10f, "the count to end");
+        screen.OnPress_Next();
+        Assert.Equal(3, p.Get_LastSelectedLevelOfCurrentGameMode());
+        var before = Toolbox.ObjectiveHandler;
+        host.RunUntil(() => Toolbox.ObjectiveHandler is { } h && !ReferenceEquals(h, before), 8f, "the next level");
+        Assert.Equal(3, Toolbox.ObjectiveHandler!.Level);
+    }
+
+    [Fact]
     public void The_special_mission_screen_counts_its_bonuses_offers_the_total_doubled_and_pays_twice_it_after_the_video()
     {
         using var host = Level(2); // the third campaign level carries a special-mission chain

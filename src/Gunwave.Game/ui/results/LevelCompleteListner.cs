@@ -52,15 +52,7 @@ public sealed class LevelCompleteListner : Behaviour
     {
         if (unlocked) return;
         unlocked = true;
-        var p = Toolbox.DB.Prefs;
-        if (p.tryweapon)
-        {
-            p.tryweapon = false;
-            p.WeaponUnlock_Try(p.tyrweaponindex, false);
-        }
-        int selected = p.Get_LastSelectedLevelOfCurrentGameMode();
-        if (selected < p.Get_LastUnlockedLevelofCurrentGameMode()) return;
-        if (selected < p.Get_LengthOfLevelsOfCurrentGameMode() - 1) p.Unlock_NextLevelOfCurrentGameMode();
+        LevelScreens.UnlockAfterWin(Toolbox.DB.Prefs);
     }
 
     void HandleRewards()

@@ -36,6 +36,22 @@ public static class LevelScreens
     }
 
     /// <summary>The level's completion through both channels.</summary>
+    /// <summary>
+    /// A level won: a lent gun goes back, and when the level played was the last one open the
+    /// next one of the chapter opens.
+    /// </summary>
+    public static void UnlockAfterWin(Prefs_Data p)
+    {
+        if (p.tryweapon)
+        {
+            p.tryweapon = false;
+            p.WeaponUnlock_Try(p.tyrweaponindex, false);
+        }
+        int selected = p.Get_LastSelectedLevelOfCurrentGameMode();
+        if (selected < p.Get_LastUnlockedLevelofCurrentGameMode()) return;
+        if (selected < p.Get_LengthOfLevelsOfCurrentGameMode() - 1) p.Unlock_NextLevelOfCurrentGameMode();
+    }
+
     public static void ReportComplete()
     {
         var gm = Toolbox.GameManager;

@@ -23,6 +23,9 @@ public sealed class SpecialMission_CompleteListener : Behaviour, IRewardListener
 
     protected override void Start()
     {
+        // a special mission won opens the next level like any other level, or the chapter
+        // would stop here for good
+        LevelScreens.UnlockAfterWin(Toolbox.DB.Prefs);
         LevelScreens.ReportComplete();
         ObjectiveBonus = Rng.Range(300, 500);
         HeadshotBonus = Rng.Range(100, 300);
@@ -84,8 +87,8 @@ public sealed class SpecialMission_CompleteListener : Behaviour, IRewardListener
     public void OnPress_Next()
     {
         LevelScreens.Click();
-        var p = Toolbox.DB.Prefs;
-        if (!p.AreAllLevelsUnlocked()) p.Set_LastSelectedLevelOfCurrentGameMode(p.Get_LastUnlockedLevelofCurrentGameMode() + 1);
+        // on to the level after the one just won (it was opened when this screen came up)
+        Toolbox.DB.Prefs.Change_LastSelectedLevelOfCurrentGameMode(1);
         LevelScreens.EventA("_LvlCmplte_Next_Prsd");
         LevelScreens.EventB("_LvlCmplte_Next_Prsd");
         Toolbox.GameManager.Call_ad_after_restart = true;
