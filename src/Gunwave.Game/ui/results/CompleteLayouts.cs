@@ -25,15 +25,22 @@ public static class CompleteLayouts
         return panel.GameObject;
     }
 
-    static GameObject Level(Transform parent)
+    // A complete screen's card: grown in, below the top banner, its pulsing heading at the top.
+    static (GameObject screen, UiRect card) Card(string name, Transform parent, float width, string title)
     {
-        var (screen, card) = PopupKit.Popup("LevelComplete", parent, new Vector2(1560f, 900f));
+        var (screen, card) = PopupKit.Popup(name, parent, new Vector2(width, 900f));
         UIMotion.GrowIn(card);
-        var l = screen.AddComponent<LevelCompleteListner>();
-        card.AnchoredPosition = new Vector2(0f, -50f); // below the top banner
-        var heading = PopupKit.HeadingText(card, "MISSION COMPLETE");
+        card.AnchoredPosition = new Vector2(0f, -50f);
+        var heading = PopupKit.HeadingText(card, title);
         UIMotion.Pulse(heading, Color.White);
         heading.Rect.AnchoredPosition = new Vector2(0f, -60f);
+        return (screen, card);
+    }
+
+    static GameObject Level(Transform parent)
+    {
+        var (screen, card) = Card("LevelComplete", parent, 1560f, "MISSION COMPLETE");
+        var l = screen.AddComponent<LevelCompleteListner>();
         l.Stars = StarRating.Build(card, -140f);
 
         var board = UiFactory.Image(card.Transform, "Scoreboard", new Color(0f, 0f, 0f, 0.3f), UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Top, new Vector2(0f, -270f), new Vector2(1440f, 400f));
@@ -88,13 +95,8 @@ public static class CompleteLayouts
 
     static GameObject Special(Transform parent)
     {
-        var (screen, card) = PopupKit.Popup("SpecialMissionComplete", parent, new Vector2(1300f, 900f));
-        UIMotion.GrowIn(card);
+        var (screen, card) = Card("SpecialMissionComplete", parent, 1300f, "MISSION ACCOMPLISHED");
         var s = screen.AddComponent<SpecialMission_CompleteListener>();
-        card.AnchoredPosition = new Vector2(0f, -50f); // below the top banner
-        var heading = PopupKit.HeadingText(card, "MISSION ACCOMPLISHED");
-        UIMotion.Pulse(heading, Color.White);
-        heading.Rect.AnchoredPosition = new Vector2(0f, -60f);
         s.Stars = StarRating.Build(card, -140f);
         s.ObjectiveBonusTxt = Line(card, "ObjectiveBonus", "Objective bonus", -280f);
         s.HeadshotBonusTxt = Line(card, "HeadshotBonus", "Head-shot bonus", -370f);
