@@ -29,6 +29,9 @@ public sealed class InputFrame
     // set by anything that is more than a resting pointer; the system reads it after each person's source
     internal bool Acted;
 
+    // the mouse moved (a delta or a look axis): a person, unless the pointer was just locked or freed
+    internal bool PointerMoved;
+
     public void SetButton(string action)
     {
         Buttons.Add(action);
@@ -39,7 +42,9 @@ public sealed class InputFrame
     {
         Axes.TryGetValue(axis, out var v);
         Axes[axis] = v + value;
-        if (value != 0f) Acted = true;
+        if (value == 0f) return;
+        if (axis is "Mouse X" or "Mouse Y") PointerMoved = true;
+        else Acted = true;
     }
 
     public void SetKey(Key key)
@@ -60,7 +65,7 @@ public sealed class InputFrame
     public void AddMouseDelta(Vector2 d)
     {
         MouseDelta += d;
-        if (d != Vector2.Zero) Acted = true;
+        if (d != Vector2.Zero) PointerMoved = true;
     }
 
     public void AddScroll(float s)
@@ -86,6 +91,7 @@ public sealed class InputFrame
         Scroll = 0f;
         Text.Clear();
         Acted = false;
+        PointerMoved = false;
     }
 }
 
@@ -102,6 +108,8 @@ public sealed class InputSystem
     InputFrame before = new();
     Vector2 mousePosition;
     Vector2? personPointer;
+    bool lockSeen;
+    int pointerSettling;
 
     public InputSystem()
     {
@@ -139,7 +147,20 @@ public sealed class InputSystem
         // the people first, then the machines: a bot's pointer is where its click lands
         foreach (var s in sources)
             if (s.IsPerson) s.Poll(now);
+        // locking or freeing the pointer puts it somewhere else (the middle of the window, or back):
+        // that jump, seen in the next two frames, is the program's and not a person's
+        if (CursorLocked != lockSeen)
+        {
+            lockSeen = CursorLocked;
+            pointerSettling = 2;
+        }
         bool moved = now.MousePosition is { } at && personPointer is { } was && Vector2.DistanceSquared(at, was) > 0.25f;
+        moved |= now.PointerMoved;
+        if (pointerSettling > 0)
+        {
+            pointerSettling--;
+            moved = false;
+        }
         if (now.MousePosition is { } seen) personPointer = seen;
         PersonActed = now.Acted || moved;
         foreach (var s in sources)

@@ -152,4 +152,29 @@ public class InputSystemTests
         Assert.True(input.GetButton("Fire1"));
         Assert.Equal(70f, input.MousePosition.X);
     }
+
+    [Fact]
+    public void The_pointer_jumping_as_it_is_locked_or_freed_is_not_a_person_but_a_move_after_it_is()
+    {
+        using var host = TestWorld.Host();
+        var input = host.World.Input;
+        var acted = new List<bool>();
+        host.AfterFrame += _ => acted.Add(input.PersonActed);
+        host.Input.MoveMouse(new Vector2(100, 100));
+        host.Step();
+        input.CursorLocked = true; // the window puts the pointer in its middle
+        host.Input.MoveMouse(new Vector2(640, 360));
+        host.Input.NudgeAxis("Mouse X", 4f);
+        host.Step();
+        host.Step();
+        host.Input.MoveMouse(new Vector2(650, 360)); // then someone moves the mouse
+        host.Step();
+        input.CursorLocked = false; // freed: the pointer comes back where it was
+        host.Input.MoveMouse(new Vector2(100, 100));
+        host.Step();
+        host.Input.TapKey(Key.Space); // a key is a person even then
+        input.CursorLocked = true;
+        host.Step();
+        Assert.Equal([false, false, false, true, false, true], acted);
+    }
 }
