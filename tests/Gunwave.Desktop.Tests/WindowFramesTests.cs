@@ -16,7 +16,11 @@ public class WindowFramesTests
         for (int i = 1; i <= 30; i++) w.EndFrame(i, drawCalls: 5, triangles: 100, now: t += Ms(20));
         w.SceneStarted();
         w.EndFrame(31, 500, 90_000, t += Ms(900));
-        for (int i = 32; i <= 131; i++) w.EndFrame(i, 200, 50_000, t += Ms(i == 100 ? 40 : 10));
+        for (int i = 32; i <= 131; i++)
+        {
+            w.Bodies(drawCalls: i % 2 == 0 ? 20 : 40, triangles: 30_000, ticks: Ms(3));
+            w.EndFrame(i, 200, 50_000, t += Ms(i == 100 ? 40 : 10));
+        }
 
         var s = w.Summary();
         Assert.Equal(100L, w.Count);
@@ -25,6 +29,7 @@ public class WindowFramesTests
         Assert.Equal(100 / 1.03, s.Fps, 1);         // 99 frames of 10 ms and one of 40
         Assert.Equal(200, s.DrawCalls);
         Assert.Equal(50_000, s.Triangles);
+        Assert.Equal(new BodyFigures(30, 30_000, 3), s.Bodies);   // the load's frame has no bodies counted
         Assert.Equal(1.5, s.FromSecond, 3);          // the level was up 30 × 20 ms + 900 ms into the run
         Assert.Equal(900, w.LongestLoadMs, 2);
         Assert.Equal((900, 31L, 1.5, true), (Math.Round(w.Longest.Ms, 2), w.Longest.Frame, Math.Round(w.Longest.Second, 3), w.Longest.Load));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Gunwave.Engine;
 using Raylib_cs;
@@ -39,6 +40,11 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Triangles those draw calls sent.</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>The animated bodies' share of the last frame: draw calls, triangles, and the time spent sending them (<see cref="Stopwatch"/> ticks).</summary>
+    public int BodyDrawCalls { get; private set; }
+    public int BodyTriangles { get; private set; }
+    public long BodyTicks { get; private set; }
+
     /// <summary>Particles drawn in the last frame's world pass.</summary>
     public int ParticlesDrawn => particles.Drawn;
 
@@ -75,6 +81,8 @@ internal sealed class WorldRenderer : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
+        BodyDrawCalls = BodyTriangles = 0;
+        BodyTicks = 0;
         var settings = world.Scenes.Active.Render;
         Raylib.ClearBackground(ToRaylib(settings.SkyHorizon));
         var registry = world.TryModule<RenderRegistry>();
@@ -105,8 +113,13 @@ internal sealed class WorldRenderer : IDisposable
 
         Begin3D(view);
         lit.SetFrame(settings, sun, points, view.Eye, fog: true);
+        long bodiesFrom = Stopwatch.GetTimestamp();
+        int callsBefore = DrawCalls, trianglesBefore = Triangles;
         rigs.Update(batcher.Loose);
         DrawRigs(main, view.Eye, settings, sun);
+        BodyDrawCalls = DrawCalls - callsBefore;
+        BodyTriangles = Triangles - trianglesBefore;
+        BodyTicks = Stopwatch.GetTimestamp() - bodiesFrom;
         // nearest first, so the depth test spares the pixels of what stands behind
         opaque.Clear();
         foreach (var b in batcher.Batches)

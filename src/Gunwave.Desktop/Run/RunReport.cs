@@ -42,6 +42,9 @@ internal sealed record RunReport
     /// <summary>Triangles drawn per frame after the level was built, on average (window runs).</summary>
     public double? Triangles { get; init; }
 
+    /// <summary>The animated bodies' share of those draw calls and triangles, and the ms spent sending them (window runs).</summary>
+    public BodyFigures? Bodies { get; init; }
+
     /// <summary>Seconds into the run at which the frames of play above begin: the level had been built (window runs).</summary>
     public double? PlayFromSecond { get; init; }
 

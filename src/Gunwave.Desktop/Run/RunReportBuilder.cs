@@ -76,6 +76,7 @@ internal sealed class RunReportBuilder
             FrameMs = frames?.FrameMs,
             DrawCalls = frames?.DrawCalls,
             Triangles = frames?.Triangles,
+            Bodies = frames?.Bodies,
             PlayFromSecond = frames?.FromSecond,
             LoadFrameMs = window ? Math.Round(Window.LongestLoadMs, 2) : null,
             LoadingFrames = window ? Window.LoadingFrames : null,

@@ -16,6 +16,9 @@ internal sealed class WindowFrames
     long last;
     bool sceneStarted;
     long drawCallSum, triangleSum;
+    long bodyDrawSum, bodyTriangleSum, bodyTicks;
+    int bodyDraws, bodyTriangles;
+    long bodyFrameTicks;
     long windowStartTicks;
 
     /// <summary>The longest frame of the run: milliseconds, frame number, seconds into the run, and whether it built a scene.</summary>
@@ -41,6 +44,14 @@ internal sealed class WindowFrames
 
     /// <summary>Call with the time the game's own step took this frame (the rest of the frame is drawing).</summary>
     public void Simulated(double ms) => simulationMs = ms;
+
+    /// <summary>Call with what this frame's animated bodies (soldiers) took of the drawing: draws, triangles and the time spent sending them.</summary>
+    public void Bodies(int drawCalls, int triangles, long ticks)
+    {
+        bodyDraws = drawCalls;
+        bodyTriangles = triangles;
+        bodyFrameTicks = ticks;
+    }
 
     /// <summary>Call in a frame in which a scene was being built behind the running one.</summary>
     public void DuringLoad() => duringLoad = true;
@@ -79,6 +90,7 @@ internal sealed class WindowFrames
             Slow = new SlowFrames();
             count = totalTicks = 0;
             drawCallSum = triangleSum = 0;
+            bodyDrawSum = bodyTriangleSum = bodyTicks = 0;
             windowStartTicks = now;
             return;
         }
@@ -88,12 +100,17 @@ internal sealed class WindowFrames
         totalTicks += length;
         drawCallSum += drawCalls;
         triangleSum += triangles;
+        bodyDrawSum += bodyDraws;
+        bodyTriangleSum += bodyTriangles;
+        bodyTicks += bodyFrameTicks;
+        bodyDraws = bodyTriangles = 0;
+        bodyFrameTicks = 0;
     }
 
     /// <summary>The figures of the frames since the last scene was built (all frames when none was).</summary>
     public WindowSummary Summary()
     {
-        if (count == 0) return new WindowSummary(0, new FrameTimeSummary(0, 0, 0, 0), 0, 0, 0);
+        if (count == 0) return new WindowSummary(0, new FrameTimeSummary(0, 0, 0, 0), 0, 0, 0, new BodyFigures(0, 0, 0));
         double seconds = totalTicks / (double)Stopwatch.Frequency;
         double startedAt = ((windowStartTicks == 0 ? runStart : windowStartTicks) - runStart) / (double)Stopwatch.Frequency;
         return new WindowSummary(
@@ -101,9 +118,20 @@ internal sealed class WindowFrames
             times.Summary(),
             Math.Round(drawCallSum / (double)count, 1),
             Math.Round(triangleSum / (double)count),
-            Math.Round(startedAt, 3));
+            Math.Round(startedAt, 3),
+            new BodyFigures(
+                Math.Round(bodyDrawSum / (double)count, 1),
+                Math.Round(bodyTriangleSum / (double)count),
+                Math.Round(bodyTicks * 1000.0 / Stopwatch.Frequency / count, 3)));
     }
 }
 
-/// <summary>Frames per second, frame-time quantiles (ms), average draw calls and triangles of the frames of play, and when they began (seconds into the run).</summary>
-internal sealed record WindowSummary(double Fps, FrameTimeSummary FrameMs, double DrawCalls, double Triangles, double FromSecond);
+/// <summary>Frames per second, frame-time quantiles (ms), average draw calls and triangles of the frames of play, when they began (seconds into the run), and the bodies' share.</summary>
+internal sealed record WindowSummary(double Fps, FrameTimeSummary FrameMs, double DrawCalls, double Triangles, double FromSecond, BodyFigures Bodies);
+
+/// <summary>
+/// What the animated bodies (soldiers, the player's own rig) cost per frame of play, on average: their draw
+/// calls, triangles, and the milliseconds the main thread spent sending them (under software GL that
+/// includes their vertex work).
+/// </summary>
+internal sealed record BodyFigures(double DrawCalls, double Triangles, double DrawMs);

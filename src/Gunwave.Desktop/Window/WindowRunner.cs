@@ -116,6 +116,7 @@ internal static class WindowRunner
                 }
                 Raylib.EndDrawing();
                 report.Rendering.End();
+                report.Window.Bodies(renderer.BodyDrawCalls, renderer.BodyTriangles, renderer.BodyTicks);
                 report.Window.EndFrame(frame, renderer.DrawCalls + ui.Batches, renderer.Triangles);
                 audio.Update();
 
