@@ -17,6 +17,12 @@ public sealed class Mesh
     public Color[]? Colors;
     public int[] Indices = [];
 
+    /// <summary>
+    /// A lighter version of this mesh made by its builder, drawn where the mesh is small on screen
+    /// (a body part far off); none when the renderer is left to simplify it itself.
+    /// </summary>
+    public Mesh? Far;
+
     public int Version { get; private set; }
 
     public Bounds Bounds { get; private set; }

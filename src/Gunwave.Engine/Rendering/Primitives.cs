@@ -78,13 +78,7 @@ public static class Primitives
                 b.Vertex(n * radius, n, new Vector2(u, v));
             }
         }
-        int row = segments + 1;
-        for (int r = 0; r < rings; r++)
-            for (int s = 0; s < segments; s++)
-            {
-                int a = r * row + s, c = a + row;
-                b.Quad(a, c, c + 1, a + 1);
-            }
+        Bands(b, segments, rings);
         return b.Build("sphere");
     }
 
@@ -130,7 +124,6 @@ public static class Primitives
         var b = new MeshBuilder();
         float half = MathF.Max(0f, height * 0.5f - radius);
         int rings = capRings * 2 + 1;
-        int row = segments + 1;
         for (int r = 0; r <= rings; r++)
         {
             // rings 0..capRings: top cap, capRings+1..: bottom cap
@@ -144,13 +137,24 @@ public static class Primitives
                 b.Vertex(n * radius + new Vector3(0, yOff, 0), n, new Vector2(s / (float)segments, r / (float)rings));
             }
         }
+        Bands(b, segments, rings);
+        return b.Build("capsule");
+    }
+
+    /// <summary>
+    /// The quads between the rings of a body of revolution whose first and last rings are its poles:
+    /// the half of each pole quad that has no area is left out (a fifth of a small sphere's triangles).
+    /// </summary>
+    internal static void Bands(MeshBuilder b, int segments, int rings, bool bottomPole = true)
+    {
+        int row = segments + 1;
         for (int r = 0; r < rings; r++)
             for (int s = 0; s < segments; s++)
             {
                 int a = r * row + s, c = a + row;
-                b.Quad(a, c, c + 1, a + 1);
+                if (!bottomPole || r < rings - 1) b.Triangle(a, c, c + 1);
+                if (r > 0) b.Triangle(a, c + 1, a + 1);
             }
-        return b.Build("capsule");
     }
 
     /// <summary>A flat plane on XZ facing up.</summary>
