@@ -7,15 +7,15 @@ namespace Gunwave.Desktop.Tests;
 public class RenderQualityTests
 {
     [Theory]
-    [InlineData(-3, 0, 2, 12f, false, 1.5f)]   // out of range reads as the nearest level
-    [InlineData(0, 0, 2, 12f, false, 1.5f)]    // low: the sun alone, every other particle, near far versions
-    [InlineData(1, 2, 1, 25f, false, 1f)]
-    [InlineData(2, 4, 1, 40f, true, 0.7f)]     // high: every point light the shader takes, every particle, trilinear
-    [InlineData(9, 4, 1, 40f, true, 0.7f)]
-    public void Each_quality_level_draws_less_than_the_one_above(int level, int pointLights, int particleStride, float rigFar, bool trilinear, float detailPixels)
+    [InlineData(-3, 0, 2, 150f, false, 1.5f)]   // out of range reads as the nearest level
+    [InlineData(0, 0, 2, 150f, false, 1.5f)]    // low: the sun alone, every other particle, near far versions
+    [InlineData(1, 2, 1, 120f, false, 1f)]
+    [InlineData(2, 4, 1, 100f, true, 0.7f)]     // high: every point light the shader takes, every particle, trilinear
+    [InlineData(9, 4, 1, 100f, true, 0.7f)]
+    public void Each_quality_level_draws_less_than_the_one_above(int level, int pointLights, int particleStride, float rigFarPixels, bool trilinear, float detailPixels)
     {
         var q = RenderQuality.For(level);
-        Assert.Equal(new RenderQuality(pointLights, particleStride, rigFar, trilinear, detailPixels), q);
+        Assert.Equal(new RenderQuality(pointLights, particleStride, rigFarPixels, trilinear, detailPixels), q);
         Assert.True(q.PointLights <= ShaderSources.MaxPointLights);
     }
 
@@ -27,6 +27,16 @@ public class RenderQualityTests
     public void Slivers_are_left_out_where_they_are_under_a_pixel_or_so(int level, int height, float metres)
     {
         Assert.Equal(metres, RenderQuality.For(level).DetailFarDistance(60f, height), 0.5f);
+    }
+
+    // A 1.8 m body under 60°: 100 px tall at 12.4 m on 720 lines, at 18.6 m on 1080; at low 150 px at 8.3 m.
+    [Theory]
+    [InlineData(2, 720, 12.4f)]
+    [InlineData(2, 1080, 18.6f)]
+    [InlineData(0, 720, 8.3f)]
+    public void Bodies_take_their_far_version_where_they_are_a_hundred_pixels_or_so_tall(int level, int height, float metres)
+    {
+        Assert.Equal(metres, RenderQuality.For(level).RigFarDistance(60f, height), 0.1f);
     }
 
     // Fog ending at 100 m, the eye 1.7 m up: the sky is pure haze up to 5 % of the distance above the eye.

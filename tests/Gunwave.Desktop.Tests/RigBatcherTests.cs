@@ -34,19 +34,71 @@ public class RigBatcherTests
     }
 
     [Fact]
-    public void Each_body_is_one_group_per_material_and_bodies_built_alike_share_their_merged_meshes()
+    public void A_body_in_plain_colours_is_one_draw_and_bodies_built_alike_share_their_merged_meshes()
     {
         var (host, rigs, box) = Scene(3);
         using var _ = host;
+        // a gun of two plain colours in the hand, as the soldiers carry
+        var steel = new Material(new Color(0.2f, 0.2f, 0.25f));
+        var wood = new Material(new Color(0.4f, 0.25f, 0.1f));
+        foreach (var rig in rigs)
+            foreach (var m in new[] { steel, wood })
+            {
+                var part = Primitives.Create(PrimitiveType.Cube, "gun part");
+                part.Transform.SetParent(rig.GunSocket!, false);
+                part.GetComponent<MeshRenderer>()!.Material = m;
+            }
+        host.Step();
         var b = Update(host);
         Assert.Equal([box], b.Loose);
         Assert.Equal(3, b.Active.Count);
         var shape = b.Active[0].Shape!;
         Assert.All(b.Active, r => Assert.Same(shape, r.Shape));
-        int parts = rigs[0].GetComponentsInChildren<MeshRenderer>().Length;
-        Assert.Equal(parts, shape.Groups.Sum(g => g.Members.Length));
-        Assert.Equal(shape.Materials.Distinct().Count(), shape.Groups.Select(g => g.Material).Distinct().Count());
-        Assert.All(shape.Groups, g => Assert.InRange(g.Members.Length, 1, ShaderSources.MaxRigParts));
+        var g = Assert.Single(shape.Groups);
+        Assert.Equal(rigs[0].GetComponentsInChildren<MeshRenderer>().Length, g.Members.Length);
+        Assert.Equal(Color.White, g.Material.Color);
+        // each part's colour is in its vertices: the steel part's vertices carry the steel colour
+        int steelPart = Array.IndexOf(shape.Materials, steel), first = 0;
+        for (int k = 0; k < Array.IndexOf(g.Members, steelPart); k++) first += shape.Meshes[g.Members[k]].Vertices.Length;
+        Assert.Equal(steel.Color, g.Near.Colors![first]);
+        Assert.Equal(rigs[0].Hips!.GetComponentInChildren<MeshRenderer>()!.Mesh!.Colors![0], g.Near.Colors![0]);
+    }
+
+    [Fact]
+    public void A_textured_part_keeps_a_draw_of_its_own_and_a_new_colour_gives_a_new_shape()
+    {
+        var (host, rigs, _) = Scene(1);
+        using var _host = host;
+        var patch = Primitives.Create(PrimitiveType.Cube, "badge");
+        patch.Transform.SetParent(rigs[0].Chest!, false);
+        var badge = patch.GetComponent<MeshRenderer>()!;
+        badge.Material = new Material(Color.White, new Texture(1, 1, [255, 0, 0, 255]));
+        host.Step();
+        var b = Update(host);
+        var groups = b.Active[0].Shape!.Groups;
+        Assert.Equal(2, groups.Count);
+        Assert.Contains(groups, g => ReferenceEquals(g.Material, badge.Material) && g.Members.Length == 1);
+
+        var before = b.Active[0].Shape;
+        badge.Material = new Material(Color.Red);
+        b.Update(host.World.Module<RenderRegistry>().Renderers);
+        Assert.NotSame(before, b.Active[0].Shape);
+        Assert.Single(b.Active[0].Shape!.Groups);
+    }
+
+    [Fact]
+    public void A_body_keeps_its_version_within_a_band_round_the_switch_so_it_does_not_flicker()
+    {
+        var (host, _, _) = Scene(1);
+        using var _host = host;
+        var b = Update(host);
+        b.FarDistance = 20f;
+        var rig = b.Active[0];
+        var centre = rig.Bounds.Center;
+        // walking away past the switch, standing about it, then coming back
+        var path = new (float distance, bool far)[] { (10, false), (20.5f, false), (21.5f, false), (21.7f, true), (20f, true), (18.5f, true), (18.3f, false), (19.5f, false) };
+        foreach (var (distance, far) in path)
+            Assert.True(far == b.PickFar(rig, centre - new Vector3(0, 0, distance)), $"at {distance} m");
     }
 
     [Fact]
@@ -94,8 +146,9 @@ public class RigBatcherTests
         Assert.NotSame(shapes[0], shapes[1]);
         Assert.Equal(shapes[0].Meshes.Length - 1, shapes[1].Meshes.Length);
         int near = whole.Groups.Sum(g => g.Near.TriangleCount), far = whole.Groups.Sum(g => g.Far.TriangleCount);
-        Assert.True(far < near * 0.8, $"far {far} triangles against near {near}");
-        Assert.True(far > near * 0.1, $"far {far} triangles against near {near}: too much is gone");
+        // the rig's parts bring far versions of their own, and those are what is drawn
+        Assert.Equal(whole.Meshes.Sum(m => m.Far!.TriangleCount), far);
+        Assert.True(far < near * 0.5, $"far {far} triangles against near {near}");
     }
 
     [Fact]

@@ -5,23 +5,34 @@ namespace Gunwave.Desktop.Rendering;
 /// draw. Point lights cost a loop per pixel, dense particles fill the screen many times over and
 /// trilinear filtering reads two texture levels per pixel, which is what a weak machine (or
 /// software GL) feels first. Low leaves the scene lit by the sun alone, draws every other
-/// particle, bodies in their far version from 12 m and still geometry without its slivers from nearer.
+/// particle, bodies in their far version from nearer and still geometry without its slivers from nearer.
 /// At every level what the fog has wholly swallowed is left out (<see cref="SkyRenderer.LostInHaze"/>).
 /// </summary>
 /// <param name="PointLights">Point lights shaded, nearest first.</param>
 /// <param name="ParticleStride">Every n-th particle is drawn.</param>
-/// <param name="RigFarDistance">Metres beyond which animated bodies are drawn in their far version.</param>
+/// <param name="RigFarPixels">How tall, in pixels, a standing body may be where it is drawn in its far version.</param>
 /// <param name="Trilinear">Blend two texture levels (else the nearer one, filtered).</param>
 /// <param name="DetailPixels">How wide, in pixels, a sliver (<see cref="StaticBatcher.DetailSize"/>) may be where still geometry is
 /// drawn without its slivers: a fraction of a pixel at high, a little more at low.</param>
-internal readonly record struct RenderQuality(int PointLights, int ParticleStride, float RigFarDistance, bool Trilinear, float DetailPixels)
+internal readonly record struct RenderQuality(int PointLights, int ParticleStride, float RigFarPixels, bool Trilinear, float DetailPixels)
 {
     public static RenderQuality For(int level) => Math.Clamp(level, 0, 2) switch
     {
-        0 => new(0, 2, 12f, false, 1.5f),
-        1 => new(ShaderSources.MaxPointLights / 2, 1, 25f, false, 1f),
-        _ => new(ShaderSources.MaxPointLights, 1, 40f, true, 0.7f),
+        0 => new(0, 2, 150f, false, 1.5f),
+        1 => new(ShaderSources.MaxPointLights / 2, 1, 120f, false, 1f),
+        _ => new(ShaderSources.MaxPointLights, 1, 100f, true, 0.7f),
     };
+
+    /// <summary>A soldier's height, in metres, which <see cref="RigFarPixels"/> is measured by.</summary>
+    public const float BodyHeight = 1.8f;
+
+    /// <summary>
+    /// Metres beyond which a standing body is at most <see cref="RigFarPixels"/> tall on a screen
+    /// <paramref name="height"/> pixels high: 12.4 m at 1280×720 and 18.6 m at 1920×1080 under 60° at high.
+    /// </summary>
+    public float RigFarDistance(float fovDegrees, int height) => BodyHeight / (RigFarPixels * PixelAngle(fovDegrees, height));
+
+    static float PixelAngle(float fovDegrees, int height) => fovDegrees * MathF.PI / 180f / Math.Max(height, 1);
 
     /// <summary>
     /// Metres beyond which a sliver is at most <see cref="DetailPixels"/> wide on a screen
@@ -30,7 +41,6 @@ internal readonly record struct RenderQuality(int PointLights, int ParticleStrid
     /// </summary>
     public float DetailFarDistance(float fovDegrees, int height)
     {
-        float pixel = fovDegrees * MathF.PI / 180f / Math.Max(height, 1);
-        return StaticBatcher.DetailSize / (DetailPixels * pixel);
+        return StaticBatcher.DetailSize / (DetailPixels * PixelAngle(fovDegrees, height));
     }
 }

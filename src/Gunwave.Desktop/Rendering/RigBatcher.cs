@@ -6,19 +6,18 @@ using EngineMesh = Gunwave.Engine.Mesh;
 namespace Gunwave.Desktop.Rendering;
 
 /// <summary>
-/// Draws each animated body (the renderers under an object with an <see cref="Animator"/>) as one
-/// draw per material instead of one per part: its parts' meshes are merged once, each vertex
-/// tagged with its part, and every frame only the parts' matrices are sent (see
-/// <see cref="ShaderSources.RigVertex"/>). Bodies built alike (soldiers of a kind) share the
-/// merged meshes; beyond <see cref="FarDistance"/> a clustered far version is drawn. It works on
+/// Draws each animated body (the renderers under an object with an <see cref="Animator"/>) in a draw
+/// or two instead of one per part: its parts' meshes are merged once (<see cref="RigMerge"/>: plain
+/// colours into one mesh), each vertex tagged with its part, and every frame only the parts' matrices
+/// are sent (see <see cref="ShaderSources.RigVertex"/>). Bodies built alike (soldiers of a kind)
+/// share the merged meshes; beyond <see cref="FarDistance"/> the far version is drawn. It works on
 /// whatever a rig is made of: a part that is hidden, added or taken away gives the body a new shape.
 /// </summary>
 internal sealed class RigBatcher
 {
-    /// <summary>Cells of the far version, in metres: well under a pixel at the far distance.</summary>
-    const float FarCell = 0.045f;
     const int MaxDepth = 24;
 
+    /// <summary>One draw of a body: the parts (<see cref="Members"/>, in the body's order) whose materials draw alike.</summary>
     internal sealed class Group
     {
         public required Material Material;
@@ -31,6 +30,8 @@ internal sealed class RigBatcher
     {
         public required EngineMesh[] Meshes;
         public required Material[] Materials;
+        /// <summary>The materials' colours when merged: those of plain materials are in the vertices.</summary>
+        public Color[] Tints = [];
         public readonly List<Group> Groups = new();
     }
 
@@ -44,6 +45,8 @@ internal sealed class RigBatcher
         public long Seen;
         public Shape? Shape;
         public Bounds Bounds;
+        /// <summary>Drawn in its far version (last frame's pick, kept within a band round the switch).</summary>
+        public bool Far;
     }
 
     sealed class Entry
@@ -55,7 +58,7 @@ internal sealed class RigBatcher
     readonly Dictionary<MeshRenderer, Entry> rigOf = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<Transform, Rig> rigs = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<long, List<Shape>> shapes = new();
-    readonly Dictionary<EngineMesh, EngineMesh> farMeshes = new(ReferenceEqualityComparer.Instance);
+    readonly RigMerge merge = new();
     readonly List<Rig> active = new();
     readonly List<MeshRenderer> loose = new();
     readonly HashSet<MeshRenderer> scratch = new(ReferenceEqualityComparer.Instance);
@@ -64,6 +67,20 @@ internal sealed class RigBatcher
 
     /// <summary>Beyond this many metres from the eye a body is drawn in its far version.</summary>
     public float FarDistance = 25f;
+
+    /// <summary>How far either side of <see cref="FarDistance"/> a body keeps the version it has, as a fraction of it.</summary>
+    public const float FarBand = 0.08f;
+
+    /// <summary>
+    /// Picks the version a body is drawn in this frame, from how far its middle is from the eye: a body
+    /// standing at the switch (or stepping about it) keeps the one it has until it is clearly past.
+    /// </summary>
+    public bool PickFar(Rig rig, Vector3 eye)
+    {
+        float d = Vector3.Distance(rig.Bounds.Center, eye);
+        rig.Far = d > FarDistance * (rig.Far ? 1f - FarBand : 1f + FarBand);
+        return rig.Far;
+    }
 
     /// <summary>Renderers that belong to no body: drawn one by one.</summary>
     public List<MeshRenderer> Loose => loose;
@@ -132,7 +149,7 @@ internal sealed class RigBatcher
     {
         long sig = members.Count;
         foreach (var r in members)
-            sig += (long)RuntimeHelpers.GetHashCode(r) * 31 + RuntimeHelpers.GetHashCode(r.Mesh) * 17L + RuntimeHelpers.GetHashCode(r.Material) * 7L + r.Mesh!.Version;
+            sig += (long)RuntimeHelpers.GetHashCode(r) * 31 + RuntimeHelpers.GetHashCode(r.Mesh) * 17L + RuntimeHelpers.GetHashCode(r.Material) * 7L + r.Mesh!.Version + r.Material.Color.GetHashCode() * 3L;
         return sig;
     }
 
@@ -171,43 +188,16 @@ internal sealed class RigBatcher
     {
         if (s.Meshes.Length != ordered.Count) return false;
         for (int i = 0; i < ordered.Count; i++)
-            if (!ReferenceEquals(s.Meshes[i], ordered[i].Mesh) || !ReferenceEquals(s.Materials[i], ordered[i].Material)) return false;
+            if (!ReferenceEquals(s.Meshes[i], ordered[i].Mesh) || !ReferenceEquals(s.Materials[i], ordered[i].Material) || s.Tints[i] != ordered[i].Material.Color) return false;
         return true;
     }
 
     Shape Build(List<MeshRenderer> ordered)
     {
         var shape = new Shape { Meshes = ordered.Select(r => r.Mesh!).ToArray(), Materials = ordered.Select(r => r.Material).ToArray() };
-        foreach (var material in shape.Materials.Distinct())
-        {
-            var members = Enumerable.Range(0, ordered.Count).Where(i => ReferenceEquals(shape.Materials[i], material)).ToArray();
-            foreach (var chunk in members.Chunk(ShaderSources.MaxRigParts))
-            {
-                var (near, nearParts) = Merge(chunk, shape.Meshes, m => m);
-                var (far, farParts) = Merge(chunk, shape.Meshes, FarOf);
-                shape.Groups.Add(new Group { Material = material, Near = near, Far = far, NearParts = nearParts, FarParts = farParts, Members = chunk });
-            }
-        }
+        shape.Tints = shape.Materials.Select(m => m.Color).ToArray();
+        shape.Groups.AddRange(merge.Groups(shape.Meshes, shape.Materials));
         return shape;
-    }
-
-    EngineMesh FarOf(EngineMesh m)
-    {
-        if (!farMeshes.TryGetValue(m, out var far)) farMeshes[m] = far = MeshSimplifier.Cluster(m, FarCell);
-        return far;
-    }
-
-    static (EngineMesh mesh, float[] parts) Merge(int[] members, EngineMesh[] meshes, Func<EngineMesh, EngineMesh> version)
-    {
-        var b = new MeshBuilder();
-        var parts = new List<float>();
-        for (int k = 0; k < members.Length; k++)
-        {
-            var m = version(meshes[members[k]]);
-            b.Append(m, Matrix4x4.Identity);
-            for (int v = 0; v < m.Vertices.Length; v++) parts.Add(k);
-        }
-        return (b.Build("rig"), parts.ToArray());
     }
 
     static void Place(Rig rig)

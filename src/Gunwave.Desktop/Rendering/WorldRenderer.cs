@@ -106,7 +106,7 @@ internal sealed class WorldRenderer : IDisposable
         var view = ViewMatrices.For(main, aspect);
         var quality = RenderQuality.For(world.Platform.QualityLevel);
         gpu.Trilinear = quality.Trilinear;
-        rigs.FarDistance = quality.RigFarDistance;
+        rigs.FarDistance = quality.RigFarDistance(main.VerticalFieldOfView(aspect), height);
         PickPointLights(registry, view.Eye, quality.PointLights);
         occlusion.Prepare(registry.Occluders, main, view.Eye);
         float detailFar = quality.DetailFarDistance(main.VerticalFieldOfView(aspect), height);
@@ -209,11 +209,10 @@ internal sealed class WorldRenderer : IDisposable
     {
         if (rigs.Active.Count == 0) return;
         rigLit.SetFrame(settings, sun, points, eye, fog: true);
-        float far2 = rigs.FarDistance * rigs.FarDistance;
         foreach (var rig in rigs.Active)
         {
             if (rig.Shape is null || Unseen(main, settings, rig.Bounds, eye, out _)) continue;
-            bool far = Vector3.DistanceSquared(rig.Bounds.Center, eye) > far2;
+            bool far = rigs.PickFar(rig, eye);
             foreach (var g in rig.Shape.Groups)
             {
                 var mesh = far ? g.Far : g.Near;

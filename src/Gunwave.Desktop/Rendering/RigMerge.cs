@@ -1,0 +1,80 @@
+using System.Numerics;
+using Gunwave.Engine;
+using EngineMesh = Gunwave.Engine.Mesh;
+
+namespace Gunwave.Desktop.Rendering;
+
+/// <summary>
+/// Merges a body's parts into its draws. Parts whose materials differ only by colour (no texture,
+/// opaque: the soldier's vertex-coloured body, the steel and wood of his gun) become one mesh with
+/// the colour multiplied into the vertices, drawn with a white material of the same lighting; a
+/// textured material keeps a draw of its own. Each draw also gets its far version: the parts' own
+/// <see cref="EngineMesh.Far"/> where their builder made one, else a clustered copy.
+/// </summary>
+internal sealed class RigMerge
+{
+    /// <summary>Cells of a clustered far version, in metres: well under a pixel at the far distance.</summary>
+    const float FarCell = 0.045f;
+
+    /// <summary>How a plain material is lit: all it has but its colour.</summary>
+    readonly record struct Lighting(bool Unlit, Color Emission);
+
+    readonly Dictionary<EngineMesh, EngineMesh> clustered = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Lighting, Material> white = new();
+
+    static bool Plain(Material m) => m.Texture is null && !m.Transparent;
+
+    /// <summary>The draws of a body made of these parts (meshes and materials in the body's order).</summary>
+    public IEnumerable<RigBatcher.Group> Groups(EngineMesh[] meshes, Material[] materials)
+    {
+        var keys = materials.Select(m => Plain(m) ? (object)new Lighting(m.Unlit, m.Emission) : m).ToArray();
+        foreach (var key in keys.Distinct())
+        {
+            var members = Enumerable.Range(0, meshes.Length).Where(i => keys[i].Equals(key)).ToArray();
+            var material = key is Lighting l ? WhiteFor(l) : (Material)key;
+            foreach (var chunk in members.Chunk(ShaderSources.MaxRigParts))
+            {
+                var (near, nearParts) = Merge(chunk, meshes, materials, m => m, material);
+                var (far, farParts) = Merge(chunk, meshes, materials, FarOf, material);
+                yield return new RigBatcher.Group { Material = material, Near = near, Far = far, NearParts = nearParts, FarParts = farParts, Members = chunk };
+            }
+        }
+    }
+
+    Material WhiteFor(Lighting l)
+    {
+        if (!white.TryGetValue(l, out var m)) white[l] = m = new Material(Color.White) { Name = "body", Unlit = l.Unlit, Emission = l.Emission };
+        return m;
+    }
+
+    EngineMesh FarOf(EngineMesh m)
+    {
+        if (m.Far is { } own) return own;
+        if (!clustered.TryGetValue(m, out var far)) clustered[m] = far = MeshSimplifier.Cluster(m, FarCell);
+        return far;
+    }
+
+    static (EngineMesh mesh, float[] parts) Merge(int[] members, EngineMesh[] meshes, Material[] materials, Func<EngineMesh, EngineMesh> version, Material drawn)
+    {
+        var b = new MeshBuilder();
+        var parts = new List<float>();
+        for (int k = 0; k < members.Length; k++)
+        {
+            var m = version(meshes[members[k]]);
+            var tint = ReferenceEquals(drawn, materials[members[k]]) ? Color.White : materials[members[k]].Color;
+            if (m.Colors is null) b.Append(m, Matrix4x4.Identity, tint);
+            else b.Append(tint == Color.White ? m : Tinted(m, tint), Matrix4x4.Identity);
+            for (int v = 0; v < m.Vertices.Length; v++) parts.Add(k);
+        }
+        return (b.Build("rig"), parts.ToArray());
+    }
+
+    static EngineMesh Tinted(EngineMesh m, Color tint) => new()
+    {
+        Vertices = m.Vertices,
+        Normals = m.Normals,
+        UV = m.UV,
+        Indices = m.Indices,
+        Colors = m.Colors!.Select(c => c * tint).ToArray(),
+    };
+}
