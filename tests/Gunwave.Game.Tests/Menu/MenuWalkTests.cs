@@ -45,6 +45,9 @@ public class MenuWalkTests
         Assert.True(p.VehiclesUnlocked[gun]);
         Assert.Equal(coins - Cost(gun), p.GoldCoins);
         Assert.Equal(Resources.Load<GunSelection_Gun>(GunSelection_Gun.PathPrefix + gun)!.name + " is yours", host.TextOf("MenuCanvas/UnlockMsg/Card/Caption"));
+        host.Step();
+        var picture = host.Find("MenuCanvas/UnlockMsg/Card/Picture")!.GetComponent<GunPicture>()!;
+        Assert.True(picture.Drawn && picture.gun == gun, "the popup shows the bought gun's own picture");
         host.Press("MenuCanvas/UnlockMsg/Card/OkButton");
         Assert.Null(host.Find("MenuCanvas/UnlockMsg"));
         host.Press(MenuHost.Guns + "/Info/EquipButton");

@@ -24,6 +24,12 @@ public class WeaponBadgeTests
         float w = s.Max(r => r.XMax) - s.Min(r => r.X), h = s.Max(r => r.YMax) - s.Min(r => r.Y);
         Assert.Equal(long_, w > 2.2f * h);
         Assert.InRange(w, 0.99f, 1.01f); // fitted to the box by its longer side
+        // drawn at one scale both ways: the picture in the box keeps the gun's proportions
+        var rects = parts.Select(p => p.GetComponent<UiRect>()!).ToList();
+        float dw = rects.Max(r => r.AnchoredPosition.X + r.SizeDelta.X) - rects.Min(r => r.AnchoredPosition.X);
+        float dh = rects.Max(r => r.AnchoredPosition.Y + r.SizeDelta.Y) - rects.Min(r => r.AnchoredPosition.Y);
+        Assert.InRange(dw / dh, w / h * 0.9f, w / h * 1.1f);
+        Assert.True(dw <= hud.WeaponIcon.SizeDelta.X + 0.5f && dh <= hud.WeaponIcon.SizeDelta.Y + 0.5f, $"the picture ({dw} x {dh}) leaves its box");
     }
 
     [Fact]

@@ -48,6 +48,26 @@ public class DailyRewardTests
     }
 
     [Fact]
+    public void The_gun_days_show_each_their_own_guns_picture_and_name()
+    {
+        var (host, panel) = Open(0, TimeSpan.FromHours(-1));
+        using var _h = host;
+        host.Step(4); // the pictures are made one a frame
+        var seen = new HashSet<string>();
+        foreach (var (day, gun) in new[] { (3, Constants.Firstdynamicreward), (5, Constants.Seconndynamicreward), (7, Constants.Thirddynamicreward) })
+        {
+            var tile = panel.Transform.Find("Card/Days/Day" + day + "/Gun")!;
+            var picture = tile.GetComponentInChildren<GunPicture>()!;
+            Assert.True(picture.Drawn, $"day {day} shows no picture");
+            Assert.Equal(gun, picture.gun);
+            var parts = picture.GetComponentsInChildren<UiImage>().Select(i => i.GetComponent<UiRect>()!.SizeDelta).ToList();
+            Assert.True(parts.Count >= 4, $"day {day}'s picture has {parts.Count} parts");
+            Assert.True(seen.Add(string.Join(";", parts.Select(v => $"{v.X:F0}x{v.Y:F0}"))), $"day {day} shows another day's picture");
+            Assert.Equal(WeaponCatalog.Label(WeaponCatalog.WeaponOfGun(gun)), tile.Find("GunName")!.GetComponent<UiText>()!.Text);
+        }
+    }
+
+    [Fact]
     public void A_gun_day_gives_its_gun_and_one_already_owned_pays_the_coins_instead()
     {
         var (host, panel) = Open(2, TimeSpan.FromHours(-1));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gunwave.Engine;
 
 namespace Gunwave.Game;
@@ -30,15 +29,7 @@ public sealed class WeaponBadge : Behaviour
     {
         shown = index;
         if (label is not null) label.Text = index == WeaponCatalog.EmptySlot ? "" : WeaponCatalog.Label(index);
-        if (icon is null) return;
-        for (int i = icon.Transform.ChildCount - 1; i >= 0; i--) Destroy(icon.Transform.GetChild(i).GameObject);
-        var size = icon.SizeDelta;
-        foreach (var r in Silhouette(index))
-        {
-            var part = UiFactory.Image(icon.Transform, "Part", color);
-            part.RaycastTarget = false;
-            part.Placed(UiFactory.Anchor.BottomLeft, new Vector2(r.X * size.X, r.Y * size.Y), new Vector2(MathF.Max(r.Width * size.X, 1.5f), MathF.Max(r.Height * size.Y, 1.5f)));
-        }
+        if (icon is not null) WeaponSilhouette.Draw(icon, Silhouette(index), color);
     }
 
     /// <summary>The parts of weapon <paramref name="index"/>'s picture, made once per weapon.</summary>

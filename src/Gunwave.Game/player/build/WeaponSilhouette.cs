@@ -46,6 +46,26 @@ public static class WeaponSilhouette
         return parts.Select(p => new RectF(ox + (p.X - x0) * scale, oy + (p.Y - y0) * scale, p.Width * scale, p.Height * scale)).ToList();
     }
 
+    /// <summary>
+    /// Draws <paramref name="parts"/> into <paramref name="box"/> (replacing what it showed) at one
+    /// scale both ways, as large as fits and centred: a long rifle stays long in a short box.
+    /// </summary>
+    public static void Draw(UiRect box, List<RectF> parts, Color color)
+    {
+        for (int i = box.Transform.ChildCount - 1; i >= 0; i--) EngineObject.Destroy(box.Transform.GetChild(i).GameObject);
+        if (parts.Count == 0) return;
+        float x0 = parts.Min(p => p.X), y0 = parts.Min(p => p.Y), x1 = parts.Max(p => p.XMax), y1 = parts.Max(p => p.YMax);
+        var size = box.SizeDelta;
+        float scale = MathF.Min(size.X / MathF.Max(x1 - x0, 1e-4f), size.Y / MathF.Max(y1 - y0, 1e-4f));
+        var at = new Vector2((size.X - (x1 - x0) * scale) / 2f - x0 * scale, (size.Y - (y1 - y0) * scale) / 2f - y0 * scale);
+        foreach (var r in parts)
+        {
+            var part = UiFactory.Image(box.Transform, "Part", color);
+            part.RaycastTarget = false;
+            part.Placed(UiFactory.Anchor.BottomLeft, at + new Vector2(r.X * scale, r.Y * scale), new Vector2(MathF.Max(r.Width * scale, 1.5f), MathF.Max(r.Height * scale, 1.5f)));
+        }
+    }
+
     static bool IsGun(Material? m) => m != GunPalette.Glove && m != GunPalette.Sleeve && m != GunPalette.Flash;
 
     static bool Shown(Transform part, Transform root)

@@ -111,7 +111,11 @@ public sealed partial class DailyRewardListner : Behaviour, IRewardListener
         for (int k = 0; k < 3; k++)
         {
             int gun = slotGuns[k];
-            if (pictures[k] is { } p && gun >= 0 && gun < dynamicRewardImages.Length) p.Text = dynamicRewardImages[gun];
+            if (pictures[k] is { } p && gun >= 0 && gun < dynamicRewardImages.Length)
+            {
+                p.Text = dynamicRewardImages[gun];
+                if (p.Transform.Parent?.GetComponentInChildren<GunPicture>(true) is { } picture) picture.gun = gun;
+            }
             if (Prefs.DailyRewardDay >= days[k]) dynamicReward = gun;
             guns[k]?.SetActive(true);
             coins[k]?.SetActive(false);

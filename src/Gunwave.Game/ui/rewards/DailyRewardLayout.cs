@@ -62,7 +62,7 @@ public static class DailyRewardLayout
         t.coinsTxt.MinFontSize = 26f;
 
         gunTile = UiFactory.Rect(img.Transform, "Gun").Stretched(0f, 0f, 80f, 60f).GameObject;
-        UiFactory.Icon(gunTile.Transform, "GunIcon", UiIcon.Gun, UiFactory.TextColor, 110f).Placed(UiFactory.Anchor.Top, new Vector2(0f, -4f), new Vector2(110f, 110f));
+        UiFactory.Rect(gunTile.Transform, "GunIcon").Placed(UiFactory.Anchor.Top, new Vector2(0f, -14f), new Vector2(width - 40f, 90f)).GameObject.AddComponent<GunPicture>().color = UiFactory.TextColor;
         gunName = UiFactory.Text(gunTile.Transform, "GunName", "", 30f).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, 20f), new Vector2(width - 16f, 70f));
         gunName.BestFit = true;
         gunName.MinFontSize = 22f;

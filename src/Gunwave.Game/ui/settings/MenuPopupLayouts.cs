@@ -32,7 +32,7 @@ public static class MenuPopupLayouts
         var (root, card) = PopupKit.Popup("UnlockMsg", parent, new System.Numerics.Vector2(900f, 620f));
         var l = root.AddComponent<UnlockMsgListner>();
         PopupKit.HeadingText(card, "NEW GUN");
-        l.img = UiFactory.Icon(card.Transform, "Picture", UiIcon.Gun, Color.White, 200f).Placed(UiFactory.Anchor.Center, new System.Numerics.Vector2(0f, 80f), new System.Numerics.Vector2(220f, 220f));
+        l.picture = UiFactory.Rect(card.Transform, "Picture").Placed(UiFactory.Anchor.Center, new System.Numerics.Vector2(0f, 80f), new System.Numerics.Vector2(520f, 200f)).GameObject.AddComponent<GunPicture>();
         l.captionTxt = UiFactory.Text(card.Transform, "Caption", "", 44f).Placed(UiFactory.Anchor.Center, new System.Numerics.Vector2(0f, -55f), new System.Numerics.Vector2(800f, 70f));
         l.productImg = new Color[WeaponCatalog.ShopGuns];
         for (int i = 0; i < l.productImg.Length; i++) l.productImg[i] = Color.Lerp(new Color(1f, 0.85f, 0.5f), new Color(0.6f, 0.85f, 1f), i / (float)(l.productImg.Length - 1));

@@ -8,16 +8,18 @@ namespace Gunwave.Game;
 /// </summary>
 public sealed class UnlockMsgListner : Behaviour
 {
-    public UiImage? img;
+    /// <summary>The gun's own side view.</summary>
+    public GunPicture? picture;
 
-    /// <summary>The pictures by index: here the shop's guns, each a tinted gun icon.</summary>
+    /// <summary>The pictures' colours by index: here the shop's guns.</summary>
     public Color[] productImg = [];
     public UiText? captionTxt;
 
     public void EnableProduct(int i)
     {
-        if (img is null || i < 0 || i >= productImg.Length) return;
-        img.Color = productImg[i];
+        if (picture is null || i < 0 || i >= productImg.Length) return;
+        picture.color = productImg[i];
+        picture.gun = i;
     }
 
     public void OnPress_Okay()
