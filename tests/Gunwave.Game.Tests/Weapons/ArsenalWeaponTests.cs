@@ -104,6 +104,28 @@ public class ArsenalWeaponTests
     }
 
     [Fact]
+    public void The_crossbow_string_runs_from_its_latch_to_the_prod_tips_cocked_and_loosed()
+    {
+        using var rig = new WeaponRig();
+        var c = Bring<crossbow>(rig, out _);
+        var prod = c.Transform.Find("Gun/Prod")!;
+        void StringMeetsTips(string when)
+        {
+            foreach (var (cord, side) in new[] { ("CordL", -0.5f), ("CordR", 0.5f) })
+            {
+                var end = c.Transform.Find("Gun/String/" + cord + "/Cord")!.TransformPoint(new Vector3(0f, 0f, 0.5f));
+                float gap = Vector3.Distance(end, prod.TransformPoint(new Vector3(side, 0f, 0f)));
+                Assert.True(gap < 0.01f, $"{when}: the {cord} ends {gap:F3} m from its tip");
+            }
+        }
+        StringMeetsTips("cocked");
+        c.fire();
+        rig.Host.RunFor(c.fireAnim!.Length * 0.5f);
+        Assert.True(c.Transform.Find("Gun/String")!.LocalPosition.Z > GunModels.CrossbowLatch + 0.1f, "the shot throws the string forward");
+        StringMeetsTips("loosed");
+    }
+
+    [Fact]
     public void A_remote_bomb_sticks_to_the_wall_in_front_goes_off_0_8_s_after_the_trigger_and_the_next_is_taken()
     {
         using var rig = new WeaponRig();

@@ -6,8 +6,8 @@ namespace Gunwave.Game.Tests.Weapons;
 /// <summary>Every weapon out, at the hip and aimed, on a 16:9 and a 4:3 screen: nothing of it drawn over the HUD's panels and controls.</summary>
 public class ViewFramingTests(ITestOutputHelper output)
 {
-    /// <summary>The shield, the remote bomb, the crossbow and the bottle still reach a panel (their left-hand pieces and wide limbs); they are framed by their models' rework.</summary>
-    static readonly int[] StillCrossing = [21, 22, 24, 28];
+    /// <summary>The shield still reaches a panel (its plate and the arm behind it); it is framed by its model's rework.</summary>
+    static readonly int[] StillCrossing = [21];
 
     [Theory]
     [InlineData(1280, 720)]
@@ -18,10 +18,10 @@ public class ViewFramingTests(ITestOutputHelper output)
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    [Theory(Skip = "the shield, the remote bomb, the crossbow and the bottle still cross a panel")]
+    [Theory(Skip = "the riot shield still crosses a panel")]
     [InlineData(1280, 720)]
     [InlineData(960, 720)]
-    public void The_two_handed_arsenal_pieces_leave_the_HUD_panels_clear(int width, int height)
+    public void The_riot_shield_leaves_the_HUD_panels_clear(int width, int height)
     {
         var faults = Faults(width, height, StillCrossing.Contains);
         Assert.True(faults.Count == 0, string.Join("\n", faults));

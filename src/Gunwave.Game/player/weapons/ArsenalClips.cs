@@ -52,19 +52,25 @@ internal static class ArsenalClips
         .Part("Gun", K(0f), K(0.4f, 0f, -0.02f, 0f, 4f, 0f, -5f), K(1f))
         .Build();
 
-    public static AnimationClip CrossbowShot(ClipKit k, float length) => k.Clip("fire", length)
+    // the string thrown forward by the shot: both halves swing out toward the tips and shorten
+    static float Swing => GunModels.CrossbowCordTurn(GunModels.CrossbowThrow) - GunModels.CrossbowCordTurn(0f);
+
+    static float Slack => GunModels.CrossbowCord(GunModels.CrossbowThrow) / GunModels.CrossbowCord(0f);
+
+    static ClipDraft CrossbowString(ClipDraft c, params (float at, float thrown)[] keys) => c
+        .Part("Gun/String", keys.Select(k => K(k.at, z: GunModels.CrossbowThrow * k.thrown)).ToArray())
+        .Part("Gun/String/CordL", keys.Select(k => K(k.at, ry: -Swing * k.thrown)).ToArray())
+        .Part("Gun/String/CordR", keys.Select(k => K(k.at, ry: Swing * k.thrown)).ToArray())
+        .Scale("Gun/String/CordL", keys.Select(k => (k.at, 1f + (Slack - 1f) * k.thrown)).ToArray())
+        .Scale("Gun/String/CordR", keys.Select(k => (k.at, 1f + (Slack - 1f) * k.thrown)).ToArray());
+
+    public static AnimationClip CrossbowShot(ClipKit k, float length) => CrossbowString(k.Clip("fire", length), (0f, 0f), (0.1f, 1f), (1f, 1f))
         .Part("Gun", K(0f), K(0.15f, 0f, 0.01f, -0.03f, -6f), K(1f))
-        .Part("Gun/String", K(0f), K(0.1f, z: 0.16f), K(1f, z: 0.16f))
-        .Part("Gun/String/CordL", K(0f), K(0.1f, ry: 30f), K(1f, ry: 30f))
-        .Part("Gun/String/CordR", K(0f), K(0.1f, ry: -30f), K(1f, ry: -30f))
         .Build();
 
     /// <summary>Cocking: nose up, the string hauled back to the latch, a bolt laid on the rail.</summary>
-    public static AnimationClip CrossbowCock(ClipKit k, float length) => k.Clip("reload", length)
+    public static AnimationClip CrossbowCock(ClipKit k, float length) => CrossbowString(k.Clip("reload", length), (0f, 1f), (0.25f, 1f), (0.55f, 0f), (1f, 0f))
         .Part("Gun", K(0f), K(0.2f, 0f, -0.04f, -0.02f, -35f, 0f, 10f), K(0.75f, 0f, -0.04f, -0.02f, -35f, 0f, 10f), K(1f))
-        .Part("Gun/String", K(0f, z: 0.16f), K(0.25f, z: 0.16f), K(0.55f), K(1f))
-        .Part("Gun/String/CordL", K(0f, ry: 30f), K(0.25f, ry: 30f), K(0.55f), K(1f))
-        .Part("Gun/String/CordR", K(0f, ry: -30f), K(0.25f, ry: -30f), K(0.55f), K(1f))
         .Part("Gun/arrow", K(0f, y: -0.1f), K(0.55f, y: -0.1f), K(0.75f), K(1f))
         .Build();
 

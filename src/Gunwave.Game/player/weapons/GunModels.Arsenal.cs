@@ -102,6 +102,14 @@ public static partial class GunModels
         Point(k, "Muzzle", bow, V(0f, 0f, 0.7f));
     }
 
+    /// <summary>Half the crossbow's prod, tip to middle (kept short: the limbs stay clear of the controls beside the view), where the prod and the string's latch sit along the stock, and how far a shot throws the string forward.</summary>
+    public const float ProdHalf = 0.15f, ProdAt = 0.3f, CrossbowLatch = 0.12f, CrossbowThrow = 0.16f;
+
+    /// <summary>The turn (degrees from straight ahead) and the length of a string half with the string <paramref name="thrown"/> metres forward of the latch.</summary>
+    public static float CrossbowCordTurn(float thrown) => MathF.Atan2(ProdHalf, ProdAt - CrossbowLatch - thrown) * Mathx.Rad2Deg;
+
+    public static float CrossbowCord(float thrown) => MathF.Sqrt(ProdHalf * ProdHalf + (ProdAt - CrossbowLatch - thrown) * (ProdAt - CrossbowLatch - thrown));
+
     /// <summary>A crossbow with its prod across the front, the string at "String" and the bolt at "arrow".</summary>
     static void Crossbow(GunKit k)
     {
@@ -109,15 +117,19 @@ public static partial class GunModels
         k.Box("Stock", g, V(0f, 0f, 0.05f), V(0.04f, 0.05f, 0.42f), GunPalette.Wood);
         k.Wedge("Butt", g, V(0f, -0.01f, -0.22f), V(0.045f, 0.09f, 0.14f), GunPalette.Wood, V(0f, 0f, 180f));
         k.Box("Rail", g, V(0f, 0.03f, 0.12f), V(0.012f, 0.01f, 0.34f), GunPalette.Blued);
-        k.Box("Prod", g, V(0f, 0.03f, 0.3f), V(0.36f, 0.02f, 0.026f), GunPalette.Steel);
+        k.Box("Prod", g, V(0f, 0.03f, ProdAt), V(2f * ProdHalf, 0.02f, 0.026f), GunPalette.Steel);
         k.Box("Stirrup", g, V(0f, 0.0f, 0.34f), V(0.06f, 0.06f, 0.01f), GunPalette.Blued);
         // open sights over the stock and on the prod: a solid sight block would fill the aimed view
         k.Box("SightRiser", g, V(0f, 0.037f, -0.02f), V(0.02f, 0.024f, 0.02f), GunPalette.Blued);
         k.Box("PostRiser", g, V(0f, 0.045f, 0.3f), V(0.01f, 0.01f, 0.01f), GunPalette.Blued);
         IronSights(k, g, 0.06f, -0.02f, 0.3f, GunPalette.Blued);
-        var str = k.Group("String", g, V(0f, 0.032f, 0.12f));
-        k.Box("CordL", str, V(-0.09f, 0f, 0.09f), V(0.22f, 0.003f, 0.003f), Bowstring, V(0f, -45f, 0f));
-        k.Box("CordR", str, V(0.09f, 0f, 0.09f), V(0.22f, 0.003f, 0.003f), Bowstring, V(0f, 45f, 0f));
+        // each half of the string turns about the latch toward a tip of the prod; the shot turns and shortens them
+        var str = k.Group("String", g, V(0f, 0.032f, CrossbowLatch));
+        foreach (float s in new[] { -1f, 1f })
+        {
+            var half = k.Group(s < 0f ? "CordL" : "CordR", str, default, V(0f, s * CrossbowCordTurn(0f), 0f));
+            k.Box("Cord", half, V(0f, 0f, CrossbowCord(0f) / 2f), V(0.003f, 0.003f, CrossbowCord(0f)), Bowstring);
+        }
         var bolt = k.Group("arrow", g, V(0f, 0.042f, 0.2f));
         k.Tube("Shaft", bolt, default, 0.008f, 0.36f, GunPalette.Blued);
         k.Box("Head", bolt, V(0f, 0f, 0.19f), V(0.016f, 0.004f, 0.04f), GunPalette.Blade, V(0f, 0f, 45f));

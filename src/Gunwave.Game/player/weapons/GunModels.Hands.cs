@@ -87,38 +87,46 @@ public static partial class GunModels
         Point(k, "ShellPos", k.Root, V(0.03f, 0.045f, 0.07f));
     }
 
+    /// <summary>
+    /// Where the sleeves reach from two hands held close together in front (the bomb and its
+    /// detonator, the bottle and its lighter): nearly straight down, so both arms leave the view
+    /// through its bottom middle between the weapon bar and the ammunition box.
+    /// </summary>
+    static readonly Vector3 RightArmDown = new(0.04f, -0.6f, -0.4f);
+    static readonly Vector3 LeftArmDown = new(0.03f, -0.6f, -0.35f);
+
     /// <summary>A block of charge in the right hand ("HandBomb") and a detonator in the left ("Detonator", its "Button" pressed to fire).</summary>
     static void Remoter(GunKit k)
     {
-        var bomb = k.Group("HandBomb", k.Root, V(0.02f, 0f, 0.05f), V(0f, -10f, 0f));
+        var bomb = k.Group("HandBomb", k.Root, V(0.05f, -0.04f, 0.04f), V(0f, -25f, 0f));
         k.Box("Charge", bomb, default, V(0.12f, 0.07f, 0.05f), Charge);
         k.Box("Tape", bomb, V(0f, 0f, 0f), V(0.125f, 0.02f, 0.052f), GunPalette.Polymer);
         k.Box("Fuze", bomb, V(0f, 0.04f, 0f), V(0.05f, 0.02f, 0.03f), GunPalette.Polymer);
         k.Box("Lamp", bomb, V(0.015f, 0.052f, 0f), V(0.01f, 0.006f, 0.01f), Red);
-        k.Hand("RightHand", V(0.02f, -0.04f, -0.01f), RightArm, parent: bomb);
-        var det = k.Group("Detonator", k.Root, V(-0.16f, -0.01f, 0.04f), V(-10f, 15f, 0f));
+        k.Hand("RightHand", V(0.02f, -0.04f, -0.01f), RightArmDown + V(-0.19f, 0f, 0f), parent: bomb); // the charge is turned: its sleeve is turned back to run straight down
+        var det = k.Group("Detonator", k.Root, V(-0.05f, 0f, 0.05f), V(-10f, 10f, 0f));
         k.Box("Body", det, default, V(0.05f, 0.09f, 0.03f), GunPalette.Olive);
         k.Box("Antenna", det, V(0.015f, 0.08f, 0f), V(0.005f, 0.08f, 0.005f), GunPalette.Blued);
         var button = k.Group("Button", det, V(0f, 0.05f, 0f));
         k.Box("Cap", button, default, V(0.024f, 0.012f, 0.02f), Red);
-        k.Hand("LeftHand", V(0f, -0.03f, -0.01f), LeftArm, 0.45f, det);
+        k.Hand("LeftHand", V(0f, -0.045f, -0.01f), LeftArmDown, 0.45f, det);
         Point(k, "Muzzle", k.Root, V(0f, 0f, 0.2f));
     }
 
     /// <summary>A bottle with a rag in the right hand ("Bottle", its flame point "Rag") and a lighter in the left ("Lighter", flame point "Flint").</summary>
     static void Molotov(GunKit k)
     {
-        var bottle = k.Group("Bottle", k.Root, V(0.03f, -0.03f, 0.06f), V(-15f, 0f, -10f));
+        var bottle = k.Group("Bottle", k.Root, V(0.04f, -0.05f, 0.04f), V(-8f, 0f, -6f));
         k.Tube("Glass", bottle, default, 0.06f, 0.16f, BottleGlass, V(-90f, 0f, 0f));
         k.Tube("Neck", bottle, V(0f, 0.11f, 0f), 0.024f, 0.07f, BottleGlass, V(-90f, 0f, 0f));
         k.Box("Rag", bottle, V(0f, 0.155f, 0f), V(0.02f, 0.035f, 0.02f), Rag, V(10f, 20f, 8f));
         Point(k, "Rag", bottle, V(0f, 0.19f, 0f));
-        k.Hand("RightHand", V(0f, -0.02f, 0f), RightArm, parent: bottle);
-        var lighter = k.Group("Lighter", k.Root, V(-0.15f, -0.02f, 0.05f), V(0f, 10f, 0f));
-        k.Box("Case", lighter, default, V(0.03f, 0.045f, 0.012f), GunPalette.Bright);
-        k.Box("Lid", lighter, V(0f, 0.03f, -0.008f), V(0.03f, 0.016f, 0.004f), GunPalette.Bright, V(-60f, 0f, 0f));
-        Point(k, "Flint", lighter, V(0f, 0.035f, 0f));
-        k.Hand("LeftHand", V(0f, -0.03f, 0f), LeftArm, 0.45f, lighter);
+        k.Hand("RightHand", V(0f, -0.02f, 0f), RightArmDown, parent: bottle);
+        var lighter = k.Group("Lighter", k.Root, V(-0.05f, 0.02f, 0.05f), V(0f, 10f, 0f));
+        k.Box("Case", lighter, default, V(0.034f, 0.05f, 0.014f), GunPalette.Bright);
+        k.Box("Lid", lighter, V(0f, 0.033f, -0.009f), V(0.034f, 0.018f, 0.004f), GunPalette.Bright, V(-60f, 0f, 0f));
+        Point(k, "Flint", lighter, V(0f, 0.038f, 0f));
+        k.Hand("LeftHand", V(0f, -0.03f, 0f), LeftArmDown, 0.45f, lighter);
         Point(k, "Muzzle", k.Root, V(0f, 0.05f, 0.2f));
     }
 }
