@@ -244,6 +244,7 @@ internal sealed class Lifecycle
         if (c.removed) return;
         c.removed = true;
         c.IsDestroyed = true;
+        if (c is Collider { staged: not null } held) world.TryModule<PhysicsWorld>()?.Unstage(held); // made ahead, never in play
         if (c is Behaviour b)
         {
             if (b.enabledCalled) Disable(b);

@@ -23,6 +23,7 @@ public abstract class Collider : Behaviour
     public bool IsTrigger;
 
     [NonCloned] internal ColliderBinding? binding;
+    [NonCloned] internal ColliderBinding? staged;
     [NonCloned] internal readonly int InstanceKey = Interlocked.Increment(ref lastKey);
 
     /// <summary>The rigid body this collider moves with, if any.</summary>

@@ -16,6 +16,9 @@ internal sealed class ColliderBinding
     public readonly Collider Collider;
     public readonly GameObject GameObject;
 
+    /// <summary>Made ahead for a scene not yet running: no contact or query sees it until it comes into play.</summary>
+    public bool Held;
+
     /// <summary>The collider's own number: pair keys.</summary>
     public readonly int Id;
 

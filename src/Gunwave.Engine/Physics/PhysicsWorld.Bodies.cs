@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
     internal void Register(Collider c)
     {
         if (c.binding is not null || c.IsDestroyed) return;
+        if (Release(c)) return;
         var b = new ColliderBinding(c);
         c.binding = b;
         b.Index = bindings.Count;
@@ -62,15 +63,22 @@ public sealed partial class PhysicsWorld
 
     BodyLink NewLink(LinkKind kind, Transform owner, MotionType motion, Vector3 position, Quaternion rotation)
     {
+        var link = MakeLink(kind, owner, motion, position, rotation);
+        link.Index = links.Count;
+        links.Add(link);
+        return link;
+    }
+
+    // A body of its own for a link; not yet among the links the steps walk.
+    BodyLink MakeLink(LinkKind kind, Transform owner, MotionType motion, Vector3 position, Quaternion rotation)
+    {
         var body = J.CreateRigidBody();
         body.Position = position.ToJ();
         body.Orientation = rotation.ToJ();
         body.MotionType = motion;
         // Damping is ours (drag); Jitter2's default would slow everything a little.
         body.Damping = (0f, 0f);
-        var link = new BodyLink(kind, body, owner) { Index = links.Count, Version = owner.Version };
-        links.Add(link);
-        return link;
+        return new BodyLink(kind, body, owner) { Version = owner.Version };
     }
 
     void RemoveLink(BodyLink link)
@@ -112,6 +120,7 @@ public sealed partial class PhysicsWorld
         var (p, q) = BodyPose(link);
         ShapeBuilder.Build(b, b.Frame, p, q, b.Shapes);
         if (b.Shapes.Count > 0) link.Body.AddShapes(b.Shapes, MassInertiaUpdateMode.Preserve);
+        if (b.Held) return; // owners and indexes take it in when it comes into play
         foreach (var s in b.Shapes) shapeOwners[s.ShapeId] = b;
         ShapesChanged(b);
         if (link.Kind == LinkKind.Rigidbody) link.MassDirty = true;

@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld
     {
         if (proxy is not IBoundShape s) return false;
         var b = s.Binding;
-        if ((qMask & (1 << b.GameObject.Layer)) == 0) return false;
+        if (b.Held || (qMask & (1 << b.GameObject.Layer)) == 0) return false;
         if (!qTriggers && b.Collider.IsTrigger) return false;
         if (qSkipLink is not null && ReferenceEquals(b.Link, qSkipLink)) return false;
         if (qSkipLink is { Kind: LinkKind.Controller } mover && IgnoredBy(mover, b)) return false;

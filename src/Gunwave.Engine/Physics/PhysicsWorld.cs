@@ -166,7 +166,7 @@ public sealed partial class PhysicsWorld : WorldModule
             if (proxyA is not IBoundShape a || proxyB is not IBoundShape b) return false;
             var ba = a.Binding;
             var bb = b.Binding;
-            if (ba.Collider.IsTrigger || bb.Collider.IsTrigger) return false;
+            if (ba.Held || bb.Held || ba.Collider.IsTrigger || bb.Collider.IsTrigger) return false;
             return owner.MayCollide(ba, bb);
         }
     }

@@ -47,7 +47,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         {
             if (proxy is not IBoundShape bound) continue;
             var o = bound.Binding;
-            if (ReferenceEquals(o, t) || ReferenceEquals(o.GameObject, t.GameObject)) continue;
+            if (o.Held || ReferenceEquals(o, t) || ReferenceEquals(o.GameObject, t.GameObject)) continue;
             // something has to move for an overlap to mean anything: two static volumes never meet
             if (t.Link.IsStatic && o.Link.IsStatic) continue;
             if (!world.MayCollide(t, o)) continue;

@@ -108,11 +108,41 @@ public static class LevelScene
 
         yield return 0.75f;
         HudLayout.Build(player);
+        // the still colliders' bodies are made here, held out of play until the level wakes
+        budget.Reset();
+        foreach (var _ in PrepareColliders(scene, budget))
+        {
+            yield return 0.8f;
+            budget.Reset();
+        }
         yield return 0.85f;
         // a frame at a time, never blocking long: the loading screen keeps moving
         foreach (var (_, job) in bakes)
             while (!job.WaitSlice(30)) yield return 0.9f;
         foreach (var (variant, job) in bakes) variant.BakedNavigation = job.Data;
+    }
+
+    // Yields whenever the slice is spent. Only what will be in play when the level wakes: the hidden variants wait.
+    static IEnumerable<bool> PrepareColliders(Scene scene, FrameBudget budget)
+    {
+        var physics = World.Current?.Module<PhysicsWorld>();
+        if (physics is null) yield break;
+        var still = new List<Collider>();
+        foreach (var root in scene.Roots)
+            if (root.ActiveSelf) Collect(root.Transform, still);
+        foreach (var c in still)
+        {
+            physics.Prepare(c);
+            if (budget.Spent) yield return true;
+        }
+    }
+
+    static void Collect(Transform t, List<Collider> into)
+    {
+        foreach (var c in t.GameObject.Components)
+            if (c is Collider { Enabled: true } collider) into.Add(collider);
+        for (int i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).GameObject.ActiveSelf) Collect(t.GetChild(i), into);
     }
 
     // Each variant as it will stand once shown: its own geometry with the shared one.
