@@ -163,4 +163,26 @@ public class RigBatcherTests
         var same = MeshSimplifier.Cluster(box, 0.01f);
         Assert.Equal(box.TriangleCount, same.TriangleCount);
     }
+
+    [Fact]
+    public void A_body_merged_ahead_while_hidden_is_the_shape_its_first_drawn_frame_uses()
+    {
+        var (host, rigs, _) = Scene(2);
+        using var _host = host;
+        foreach (var rig in rigs) rig.GameObject.SetActive(false); // waiting to be placed, as a wave's soldiers do
+        host.Step();
+        var b = new RigBatcher();
+        var parts = rigs[0].GetComponentsInChildren<MeshRenderer>(true);
+        var root = parts[0].GetComponentInParent<Animator>(true)!.Transform;
+        var ahead = b.Prepare(root, parts);
+        Assert.Equal(1, b.Shapes);
+        Assert.Equal(parts.Length, ahead.Groups.Sum(g => g.Members.Length));
+
+        foreach (var rig in rigs) rig.GameObject.SetActive(true);
+        host.Step();
+        b.Update(host.World.Module<RenderRegistry>().Renderers);
+        Assert.Equal(2, b.Active.Count);
+        Assert.All(b.Active, r => Assert.Same(ahead, r.Shape));
+        Assert.Equal(1, b.Shapes); // nothing merged in the frame they were first drawn
+    }
 }

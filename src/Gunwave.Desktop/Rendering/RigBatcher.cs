@@ -127,6 +127,18 @@ internal sealed class RigBatcher
         if (rigOf.Count > 4096 + 4 * input.Count) Forget();
     }
 
+    /// <summary>
+    /// Merges ahead the shape of a body not drawn yet (one in a scene built behind a loading screen):
+    /// bodies built alike share it, so the frame that first draws them only places their parts.
+    /// </summary>
+    public Shape Prepare(Transform root, IEnumerable<MeshRenderer> parts)
+    {
+        var rig = new Rig { Root = root };
+        rig.Frame.AddRange(parts);
+        Order(rig);
+        return ShapeOf(rig.Ordered);
+    }
+
     Rig? RigOf(MeshRenderer r)
     {
         var parent = r.Transform.Parent;

@@ -12,7 +12,7 @@ namespace Gunwave.Desktop.Rendering;
 /// building (<see cref="OcclusionCuller"/>); then the weapon layer through the weapon camera over a cleared
 /// depth buffer, so the gun never sinks into a wall in front of the player.
 /// </summary>
-internal sealed class WorldRenderer : IDisposable
+internal sealed partial class WorldRenderer : IDisposable
 {
     const int RlCullFront = 0, RlCullBack = 1;
 

@@ -20,15 +20,22 @@ internal sealed class LoadPrewarm
     readonly List<EngineTexture> textures = new();
     readonly List<MeshRenderer> shown = new();
     readonly Func<Scene, IReadOnlyList<MeshRenderer>, FrameBudget, bool>? prepareStill;
+    readonly Func<Scene, IReadOnlyList<(Transform, List<MeshRenderer>)>, FrameBudget, bool>? prepareBodies;
+    readonly List<(Transform Root, List<MeshRenderer> Parts)> bodies = new();
     SceneLoad? load;
     bool collected;
-    bool stillDone;
+    bool stillDone, bodiesDone;
     int uploaded;
 
-    public LoadPrewarm(GpuCache gpu, Func<Scene, IReadOnlyList<MeshRenderer>, FrameBudget, bool>? prepareStill = null, double sliceMs = 8)
+    public LoadPrewarm(
+        GpuCache gpu,
+        Func<Scene, IReadOnlyList<MeshRenderer>, FrameBudget, bool>? prepareStill = null,
+        Func<Scene, IReadOnlyList<(Transform, List<MeshRenderer>)>, FrameBudget, bool>? prepareBodies = null,
+        double sliceMs = 8)
     {
         this.gpu = gpu;
         this.prepareStill = prepareStill;
+        this.prepareBodies = prepareBodies;
         this.sliceMs = sliceMs;
     }
 
@@ -37,7 +44,8 @@ internal sealed class LoadPrewarm
     public int Uploaded => uploaded;
 
     /// <summary>Whether <paramref name="op"/> may start: its textures are all up (another load than the one warmed is not held).</summary>
-    public bool Ready(SceneLoad op) => !ReferenceEquals(op, load) || (collected && uploaded == textures.Count && (stillDone || prepareStill is null));
+    public bool Ready(SceneLoad op) => !ReferenceEquals(op, load)
+        || (collected && uploaded == textures.Count && (stillDone || prepareStill is null) && (bodiesDone || prepareBodies is null));
 
     /// <summary>Once a frame, after the world's step.</summary>
     public void Step(World world)
@@ -48,8 +56,9 @@ internal sealed class LoadPrewarm
             load = next;
             textures.Clear();
             shown.Clear();
+            bodies.Clear();
             collected = false;
-            stillDone = false;
+            stillDone = bodiesDone = false;
             uploaded = 0;
         }
         if (load?.Scene is not { } scene || !load.IsBuilt) return;
@@ -67,6 +76,8 @@ internal sealed class LoadPrewarm
         // asked every frame until the scene starts, so its merged meshes stay in use on the GPU
         bool done = prepareStill(scene, shown, new FrameBudget(sliceMs - Stopwatch.GetElapsedTime(start).TotalMilliseconds));
         stillDone |= done;
+        if (!stillDone || prepareBodies is null) return;
+        bodiesDone |= prepareBodies(scene, bodies, new FrameBudget(sliceMs - Stopwatch.GetElapsedTime(start).TotalMilliseconds));
     }
 
     static SceneLoad? Pick(SceneManager scenes)
@@ -83,7 +94,33 @@ internal sealed class LoadPrewarm
             {
                 if (r.Material.Texture is { } t && seen.Add(t)) textures.Add(t);
                 if (WillShow(r)) shown.Add(r);
+                if (BodyOf(r) is { } body) AddPart(body, r);
             }
+    }
+
+    void AddPart(Transform root, MeshRenderer r)
+    {
+        foreach (var (b, parts) in bodies)
+            if (ReferenceEquals(b, root))
+            {
+                parts.Add(r);
+                return;
+            }
+        bodies.Add((root, [r]));
+    }
+
+    // The animated body a renderer is drawn with once that body is shown (a soldier waiting to be
+    // placed, too): its own object and those up to the body on, as the body's shown parts are.
+    static Transform? BodyOf(MeshRenderer r)
+    {
+        if (!r.Enabled || r.WeaponLayer || r.Mesh is null || r.Material.Transparent) return null;
+        var t = r.Transform;
+        for (int depth = 0; t is not null && depth < 24; depth++, t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Animator>() is not null) return t;
+            if (!t.GameObject.ActiveSelf) return null;
+        }
+        return null;
     }
 
     // Drawn once the scene starts: enabled, and it and its parents on (the unstarted scene counts nothing as active).

@@ -56,7 +56,7 @@ internal static class WindowRunner
         using var renderer = new WorldRenderer();
         using var fonts = new UiFonts();
         var ui = new UiRenderer(renderer.Gpu, fonts);
-        var prewarm = new LoadPrewarm(renderer.Gpu, renderer.PrepareStill);
+        var prewarm = new LoadPrewarm(renderer.Gpu, renderer.PrepareStill, renderer.PrepareBodies);
         var firstUse = new FirstUseWarmup(fonts, renderer.Gpu);
         var measurer = new FontTextMeasurer(fonts);
         double rendererMs = Lap(step);

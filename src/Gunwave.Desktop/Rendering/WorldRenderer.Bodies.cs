@@ -1,0 +1,76 @@
+using System.Numerics;
+using Gunwave.Engine;
+using Raylib_cs;
+
+namespace Gunwave.Desktop.Rendering;
+
+// The bodies of a scene built behind a loading screen, made ready before it starts.
+internal sealed partial class WorldRenderer
+{
+    readonly List<RigBatcher.Shape> bodiesAhead = new();
+    Scene? bodiesScene;
+    int bodiesDone;
+
+    /// <summary>
+    /// Merges the bodies of a scene built behind a loading screen (its soldiers waiting to be placed),
+    /// a slice a call, puts the merged meshes on the GPU and draws each once out of sight, so the
+    /// frame the scene starts in neither merges them nor pays the driver's first draw of the body
+    /// shader; true once all are done. Merging them in the level's first drawn frame was a long frame.
+    /// </summary>
+    public bool PrepareBodies(Scene scene, IReadOnlyList<(Gunwave.Engine.Transform Root, List<MeshRenderer> Parts)> bodies, FrameBudget budget)
+    {
+        if (!ReferenceEquals(scene, bodiesScene))
+        {
+            bodiesScene = scene;
+            bodiesDone = 0;
+            bodiesAhead.Clear();
+        }
+        foreach (var shape in bodiesAhead) Upload(shape); // kept in use until the scene starts
+        while (bodiesDone < bodies.Count)
+        {
+            if (budget.Spent) return false;
+            var (root, parts) = bodies[bodiesDone++];
+            var shape = rigs.Prepare(root, parts);
+            if (bodiesAhead.Contains(shape)) continue;
+            bodiesAhead.Add(shape);
+            Upload(shape);
+            WarmDraw(scene, shape);
+        }
+        return true;
+    }
+
+    void Upload(RigBatcher.Shape shape)
+    {
+        foreach (var g in shape.Groups)
+        {
+            gpu.Mesh(g.Near, g.NearParts);
+            gpu.Mesh(g.Far, g.FarParts);
+        }
+    }
+
+    // Each group drawn once into a single pixel (the frame's clear wipes it): the driver builds its
+    // shader variants for the body shader and the lit one at the first draw, not at link time.
+    void WarmDraw(Scene scene, RigBatcher.Shape shape)
+    {
+        Raylib.BeginMode3D(new Camera3D { Position = -Vector3.UnitZ * 3f, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
+        Raylib.BeginScissorMode(0, 0, 1, 1);
+        Rlgl.SetCullFace(RlCullFront);
+        rigLit.SetFrame(scene.Render, null, points, Vector3.Zero, fog: true);
+        lit.SetFrame(scene.Render, null, points, Vector3.Zero, fog: true);
+        foreach (var g in shape.Groups)
+        {
+            for (int k = 0; k < g.Members.Length; k++) warmParts[k] = Matrix4x4.Identity;
+            rigLit.SetParts(warmParts.AsSpan(0, g.Members.Length));
+            var tex = gpu.Texture(g.Material.Texture);
+            Raylib.DrawMesh(gpu.Mesh(g.Near, g.NearParts), rigLit.For(g.Material, tex), Matrix4x4.Identity);
+            Raylib.DrawMesh(gpu.Mesh(g.Far, g.FarParts), rigLit.For(g.Material, tex), Matrix4x4.Identity);
+            Raylib.DrawMesh(gpu.Mesh(g.Near, g.NearParts), lit.For(g.Material, tex), Matrix4x4.Identity);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(RlCullBack);
+        Raylib.EndScissorMode();
+        Raylib.EndMode3D();
+    }
+
+    readonly Matrix4x4[] warmParts = new Matrix4x4[ShaderSources.MaxRigParts];
+}
