@@ -87,8 +87,7 @@ internal sealed class GpuCache : IDisposable
         try
         {
             var image = new Image { Data = (void*)handle.AddrOfPinnedObject(), Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref tex);
+            var tex = WithMipmaps(image);
             Raylib.SetTextureFilter(tex, Filter);
             Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             return tex;
@@ -97,6 +96,20 @@ internal sealed class GpuCache : IDisposable
         {
             handle.Free();
         }
+    }
+
+    /// <summary>
+    /// A texture with its mipmaps made on the CPU and uploaded with it. Asking the GL driver to make
+    /// them (a software one draws each level and waits for its threads) cost 10-50 ms a texture on
+    /// a busy machine: a long frame behind the loading screen for each of a level's textures.
+    /// </summary>
+    static Texture2D WithMipmaps(Image image)
+    {
+        var copy = Raylib.ImageCopy(image);
+        Raylib.ImageMipmaps(ref copy);
+        var tex = Raylib.LoadTextureFromImage(copy);
+        Raylib.UnloadImage(copy);
+        return tex;
     }
 
     /// <summary>Once per frame: releases what has gone unused.</summary>
