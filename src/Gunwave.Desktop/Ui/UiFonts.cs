@@ -30,6 +30,7 @@ internal sealed class UiFonts : IDisposable
     readonly bool loaded;
     readonly string? regularPath, boldPath;
     readonly Dictionary<(bool bold, int size), Font> sized = new();
+    readonly Dictionary<(bool bold, int size), Task<Raster?>> rastering = new();
 
     public UiFonts()
     {
@@ -59,27 +60,100 @@ internal sealed class UiFonts : IDisposable
     public Font For(bool bold, float size)
     {
         if (!loaded) return Regular;
-        int step = Ladder[^1];
-        foreach (var l in Ladder)
-            if (l >= size) { step = l; break; }
+        int step = Step(size);
         bool b = bold && boldPath is not null;
         if (!sized.TryGetValue((b, step), out var font))
         {
-            font = Load(b ? boldPath! : regularPath!, step);
+            font = rastering.Remove((b, step), out var ahead) && ahead.Result is { } r ? Upload(r) : Load(b ? boldPath! : regularPath!, step);
             sized[(b, step)] = font;
         }
         return font;
     }
 
+    static int Step(float size)
+    {
+        foreach (var l in Ladder)
+            if (l >= size) return l;
+        return Ladder[^1];
+    }
+
+    /// <summary>Starts rasterising a face at a ladder size on a worker; <see cref="TryAdopt"/> then only makes its texture.</summary>
+    public void RasteriseAhead(bool bold, int size)
+    {
+        if (!loaded) return;
+        var key = (bold && boldPath is not null, Step(size));
+        if (sized.ContainsKey(key) || rastering.ContainsKey(key)) return;
+        var path = key.Item1 ? boldPath! : regularPath!;
+        rastering[key] = Task.Run(() => Rasterise(path, key.Item2));
+    }
+
+    /// <summary>Makes the texture of a face rasterised ahead; false while the worker is still at it.</summary>
+    public bool TryAdopt(bool bold, int size)
+    {
+        var key = (bold && boldPath is not null, Step(size));
+        if (!rastering.TryGetValue(key, out var ahead)) return true;
+        if (!ahead.IsCompleted) return false;
+        For(bold, size);
+        return true;
+    }
+
     /// <summary>Space between letters at a size (none: the font's own advance widths).</summary>
     public static float Spacing(float fontSize) => 0f;
 
-    static Font Load(string path, int size)
+    // Latin-1 and the few symbols the game's texts use
+    static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2022, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x00D7]).ToArray();
+
+    /// <summary>raylib's own spacing round each glyph in the atlas.</summary>
+    const int GlyphPadding = 4;
+
+    static Font Load(string path, int size) => Rasterise(path, size) is { } r ? Upload(r) : LoadWhole(path, size);
+
+    static Font LoadWhole(string path, int size)
     {
-        // Latin-1 and the few symbols the game's texts use
-        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2022, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x00D7]).ToArray();
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
         Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    /// <summary>A face's glyphs and atlas (with its mipmaps) made on the CPU, waiting for its texture.</summary>
+    sealed unsafe class Raster
+    {
+        public int Size;
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Image Atlas;
+    }
+
+    // CPU work only, so a worker can do it: rasterising the glyphs of the larger sizes took 15-40 ms.
+    static unsafe Raster? Rasterise(string path, int size)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = Codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, size, cps, Codepoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, GlyphPadding, 0);
+        // mipmaps made here: the GL driver's own made each size's first frame long
+        Raylib.ImageMipmaps(&atlas);
+        return new Raster { Size = size, Glyphs = glyphs, Recs = recs, Atlas = atlas };
+    }
+
+    static unsafe Font Upload(Raster r)
+    {
+        var font = new Font { BaseSize = r.Size, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = r.Glyphs, Recs = r.Recs };
+        font.Texture = Raylib.LoadTextureFromImage(r.Atlas);
+        Raylib.UnloadImage(r.Atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
@@ -104,9 +178,17 @@ internal sealed class UiFonts : IDisposable
         }
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         if (!loaded) return;
+        foreach (var ahead in rastering.Values)
+            if (ahead.Result is { } r)
+            {
+                Raylib.UnloadImage(r.Atlas);
+                Raylib.UnloadFontData(r.Glyphs, Codepoints.Length);
+                Raylib.MemFree(r.Recs);
+            }
+        rastering.Clear();
         var unloaded = new HashSet<uint>();
         foreach (var f in sized.Values)
             if (unloaded.Add(f.Texture.Id)) Raylib.UnloadFont(f);

@@ -7,21 +7,23 @@ namespace Gunwave.Desktop.Window;
 /// <summary>
 /// Costs that the window pays the first time something is drawn, paid ahead instead: the GL
 /// driver's first mip-mapped colour texture (many times what any later one costs) at start-up,
-/// then every size of the UI's faces, one a frame in frames whose game step was short (a screen's
-/// first text at a new size would rasterise it in that frame).
+/// then every size of the UI's faces: rasterised on a worker from the start, their textures made
+/// one a frame in frames whose game step was short (a screen's first text at a new size would
+/// rasterise it in that frame).
 /// </summary>
 internal sealed class FirstUseWarmup
 {
-    readonly Queue<Action> steps = new();
+    readonly Queue<Func<bool>> steps = new();
 
     public FirstUseWarmup(UiFonts fonts, GpuCache gpu)
     {
         gpu.Texture(new EngineTexture(128, 128, new byte[128 * 128 * 4], "warm-up"));
         foreach (var size in UiFonts.Sizes)
-        {
-            steps.Enqueue(() => fonts.For(false, size));
-            steps.Enqueue(() => fonts.For(true, size));
-        }
+            foreach (bool bold in new[] { false, true })
+            {
+                fonts.RasteriseAhead(bold, size);
+                steps.Enqueue(() => fonts.TryAdopt(bold, size));
+            }
     }
 
     public bool Done => steps.Count == 0;
@@ -32,6 +34,6 @@ internal sealed class FirstUseWarmup
     /// <summary>Pays the next cost, if any is left and the frame has room for it.</summary>
     public void Step(double simulationMs)
     {
-        if (simulationMs < QuietStepMs && steps.TryDequeue(out var step)) step();
+        if (simulationMs < QuietStepMs && steps.TryPeek(out var step) && step()) steps.Dequeue();
     }
 }

@@ -101,8 +101,10 @@ internal static class WindowRunner
                 double simulationMs = report.Simulation.End();
                 report.Window.Simulated(simulationMs);
                 window.ApplyCursor(world.Input);
+                long prewarmStart = Stopwatch.GetTimestamp();
                 prewarm.Step(world);
-                firstUse.Step(simulationMs);
+                double prewarmMs = Stopwatch.GetElapsedTime(prewarmStart).TotalMilliseconds;
+                firstUse.Step(simulationMs + prewarmMs); // one warm-up a frame, not two
 
                 report.Rendering.Begin();
                 Raylib.BeginDrawing();
