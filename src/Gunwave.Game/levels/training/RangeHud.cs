@@ -5,7 +5,8 @@ using Gunwave.Engine;
 namespace Gunwave.Game;
 
 /// <summary>
-/// The range's own canvas: its name, the running score of hits and damage, the controls, and the
+/// The range's own canvas: its name, the running score of hits and damage, the controls (under the
+/// top banner's place), and the
 /// labels and hit numbers the range puts over the world.
 /// </summary>
 public sealed class RangeHud : Behaviour
@@ -50,14 +51,14 @@ public sealed class RangeHud : Behaviour
         var canvas = UiFactory.Canvas(TextsCanvasName, 3);
         var hud = canvas.GameObject.AddComponent<RangeHud>();
         hud.Canvas = labels;
-        var title = UiFactory.Text(canvas.Transform, "Title", "TRAINING RANGE", 46f, new Color(0.98f, 0.78f, 0.25f)).Placed(UiFactory.Anchor.Top, new Vector2(0f, -34f), new Vector2(800f, 64f));
+        var title = UiFactory.Text(canvas.Transform, "Title", "TRAINING RANGE", 46f, new Color(0.98f, 0.78f, 0.25f)).Placed(UiFactory.Anchor.Top, new Vector2(0f, -112f), new Vector2(800f, 64f));
         title.Bold = true;
-        hud.score = UiFactory.Text(canvas.Transform, "Score", "Hits 0   Damage 0", 32f).Placed(UiFactory.Anchor.Top, new Vector2(0f, -92f), new Vector2(800f, 48f));
+        hud.score = UiFactory.Text(canvas.Transform, "Score", "Hits 0   Damage 0", 32f).Placed(UiFactory.Anchor.Top, new Vector2(0f, -170f), new Vector2(800f, 48f));
         var strip = UiFactory.Image(canvas.Transform, "Controls", new Color(0.05f, 0.06f, 0.08f, 0.6f), UiShape.RoundedRectangle)
-            .Placed(UiFactory.Anchor.Top, new Vector2(0f, -140f), new Vector2(1500f, 52f));
+            .Placed(UiFactory.Anchor.Top, new Vector2(0f, -218f), new Vector2(1800f, 58f));
         strip.RaycastTarget = false;
         UiFactory.Text(strip.Transform, "Text",
-            "WASD move   Shift run   C crouch   Space jump   mouse: look, fire, aim   R reload   G grenade   Q / wheel: weapons   Esc: menu", 26f,
+            "WASD move   Shift run   C crouch   Space jump   mouse: look, fire, aim   R reload   G grenade   Q / wheel: weapons   Esc: menu", 28f,
             new Color(0.92f, 0.94f, 0.97f)).Stretched();
         hud.controls = strip.GameObject.AddComponent<UiCanvasGroup>();
         return hud;

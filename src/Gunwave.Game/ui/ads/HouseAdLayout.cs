@@ -13,7 +13,7 @@ public static class HouseAdLayout
     public const int BannerSortOrder = 1;
     public const string BannersName = "HouseAdBanners";
 
-    static readonly Vector2 SmallSize = new(860f, 88f);
+    static readonly Vector2 SmallSize = new(820f, 88f);
     static readonly Vector2 MediumSize = new(460f, 380f);
 
     public static HouseAdPanel Build(HouseAdsContent content)
@@ -94,8 +94,9 @@ public static class HouseAdLayout
         var size = rect.SizeDelta;
         var (anchor, offset) = position switch
         {
-            // under the screens' top bars (the menu's coins, the HUD's counters and timer), never over them
-            BannerPosition.Top => (UiFactory.Anchor.Top, new Vector2(0f, -130f)),
+            // in the middle of the screens' top rows, between the menu's daily and coin buttons and the
+            // HUD's counters and map, so it sits over none of them and over nothing under them
+            BannerPosition.Top => (UiFactory.Anchor.Top, new Vector2(0f, -16f)),
             BannerPosition.Bottom => (UiFactory.Anchor.Bottom, new Vector2(0f, 10f)),
             BannerPosition.TopLeft => (UiFactory.Anchor.TopLeft, new Vector2(20f, -20f)),
             BannerPosition.TopRight => (UiFactory.Anchor.TopRight, new Vector2(-20f, -20f)),

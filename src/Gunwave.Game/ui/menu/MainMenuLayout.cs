@@ -64,7 +64,7 @@ public static class MainMenuLayout
             var tile = UiFactory.Image(row.Transform, "Game" + i, icons[i].color, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.Center, new Vector2(x, 10f), new Vector2(100f, 100f));
             tile.GameObject.AddComponent<UiButton>().OnClick.AddCall(menu, nameof(MainMenuListner.OnPress_PromoIcon), i);
             UiFactory.Icon(tile.Transform, "Icon", UiIcon.Star, Color.White, 60f);
-            var t = UiFactory.Text(row.Transform, "Title" + i, icons[i].title, 26f).Placed(UiFactory.Anchor.Center, new Vector2(x, -76f), new Vector2(220f, 40f));
+            var t = UiFactory.Text(row.Transform, "Title" + i, icons[i].title, 28f).Placed(UiFactory.Anchor.Center, new Vector2(x, -76f), new Vector2(220f, 40f));
             t.BestFit = true;
             t.MinFontSize = 22f;
         }

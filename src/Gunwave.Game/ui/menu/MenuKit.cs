@@ -65,7 +65,7 @@ public static class MenuKit
     public static UiButton IconButton(Transform parent, string name, UiIcon icon, string caption, EngineObject target, string method, Vector2 anchor, Vector2 position, float size = 96f)
     {
         var b = UiFactory.IconButton(parent, name, icon, null, size).Placed(anchor, position, new Vector2(size, size));
-        var t = UiFactory.Text(b.Transform, "Caption", caption, 26f).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, -40f), new Vector2(220f, 40f));
+        var t = UiFactory.Text(b.Transform, "Caption", caption, 28f).Placed(UiFactory.Anchor.Bottom, new Vector2(0f, -40f), new Vector2(220f, 40f));
         t.Color = Muted;
         b.OnClick.AddCall(target, method);
         return b;

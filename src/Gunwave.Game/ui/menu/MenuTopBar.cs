@@ -24,19 +24,22 @@ public static class MenuTopBar
 
         // the left end: the ads banner takes the middle of the top edge
         var daily = Pill(bar.Transform, "DailyRewardButton", "Daily", UiIcon.Star, new Vector2(60f, -12f), menu, nameof(MainMenuListner.On_Press_Dailrewards));
-        var timer = UiFactory.Text(bar.Transform, "DailyRewardTimer", "", 24f, MenuKit.Muted).Placed(UiFactory.Anchor.TopLeft, new Vector2(60f, -80f), new Vector2(190f, 34f));
+        var timer = UiFactory.Text(bar.Transform, "DailyRewardTimer", "", 28f, MenuKit.Muted).Placed(UiFactory.Anchor.TopLeft, new Vector2(60f, -80f), new Vector2(PillWidth, 36f));
         daily.GameObject.AddComponent<DailyRewardHandler>().dailyRewardTimeTxt = timer;
-        Pill(bar.Transform, "FreeCoinsButton", "Free Coins", UiIcon.Plus, new Vector2(265f, -12f), menu, nameof(MainMenuListner.OnPress_WatchVideo));
+        Pill(bar.Transform, "FreeCoinsButton", "Free Coins", UiIcon.Plus, new Vector2(75f + PillWidth, -12f), menu, nameof(MainMenuListner.OnPress_WatchVideo));
         return amount;
     }
 
+    // wide enough for "Free Coins" in letters a player reads at 720 lines
+    const float PillWidth = 214f;
+
     static UiButton Pill(Transform bar, string name, string label, UiIcon icon, Vector2 at, MainMenuListner menu, string method)
     {
-        var b = MenuKit.Button(bar, name, label, menu, method, UiFactory.Anchor.TopLeft, at, new Vector2(190f, 64f), color: PopupKit.Secondary);
+        var b = MenuKit.Button(bar, name, label, menu, method, UiFactory.Anchor.TopLeft, at, new Vector2(PillWidth, 64f), color: PopupKit.Secondary);
         var text = b.GetComponentInChildren<UiText>(includeInactive: true)!;
         text.Rect.Stretch(50f, 8f, 4f, 4f);
-        text.FontSize = 26f;
-        text.MinFontSize = 22f;
+        text.FontSize = 28f;
+        text.MinFontSize = 27f;
         UiFactory.Icon(b.Transform, "Icon", icon, PopupKit.Heading, 34f).Placed(UiFactory.Anchor.Left, new Vector2(12f, 0f), new Vector2(34f, 34f));
         return b;
     }
