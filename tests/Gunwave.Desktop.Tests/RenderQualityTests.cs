@@ -7,15 +7,15 @@ namespace Gunwave.Desktop.Tests;
 public class RenderQualityTests
 {
     [Theory]
-    [InlineData(-3, 0, 2, 150f, false, 1.5f)]   // out of range reads as the nearest level
-    [InlineData(0, 0, 2, 150f, false, 1.5f)]    // low: the sun alone, every other particle, near far versions
-    [InlineData(1, 2, 1, 120f, false, 1f)]
-    [InlineData(2, 4, 1, 100f, true, 0.7f)]     // high: every point light the shader takes, every particle, trilinear
-    [InlineData(9, 4, 1, 100f, true, 0.7f)]
-    public void Each_quality_level_draws_less_than_the_one_above(int level, int pointLights, int particleStride, float rigFarPixels, bool trilinear, float detailPixels)
+    [InlineData(-3, 0, 2, 450f, 150f, false, 1.5f)]   // out of range reads as the nearest level
+    [InlineData(0, 0, 2, 450f, 150f, false, 1.5f)]    // low: the sun alone, every other particle, near far versions
+    [InlineData(1, 2, 1, 360f, 120f, false, 1f)]
+    [InlineData(2, 4, 1, 300f, 100f, true, 0.7f)]     // high: every point light the shader takes, every particle, trilinear
+    [InlineData(9, 4, 1, 300f, 100f, true, 0.7f)]
+    public void Each_quality_level_draws_less_than_the_one_above(int level, int pointLights, int particleStride, float rigMiddlePixels, float rigFarPixels, bool trilinear, float detailPixels)
     {
         var q = RenderQuality.For(level);
-        Assert.Equal(new RenderQuality(pointLights, particleStride, rigFarPixels, trilinear, detailPixels), q);
+        Assert.Equal(new RenderQuality(pointLights, particleStride, rigMiddlePixels, rigFarPixels, trilinear, detailPixels), q);
         Assert.True(q.PointLights <= ShaderSources.MaxPointLights);
     }
 
@@ -37,6 +37,10 @@ public class RenderQualityTests
     public void Bodies_take_their_far_version_where_they_are_a_hundred_pixels_or_so_tall(int level, int height, float metres)
     {
         Assert.Equal(metres, RenderQuality.For(level).RigFarDistance(60f, height), 0.1f);
+        var switches = new float[2];
+        RenderQuality.For(level).RigSwitches(60f, height, switches);
+        Assert.Equal(metres, switches[1], 0.1f);
+        Assert.Equal(metres / 3f, switches[0], 0.1f);   // the middle version from three times that height
     }
 
     // Fog ending at 100 m, the eye 1.7 m up: the sky is pure haze up to 5 % of the distance above the eye.

@@ -87,18 +87,22 @@ public class RigBatcherTests
     }
 
     [Fact]
-    public void A_body_keeps_its_version_within_a_band_round_the_switch_so_it_does_not_flicker()
+    public void A_body_keeps_its_version_within_a_band_round_each_switch_so_it_does_not_flicker()
     {
         var (host, _, _) = Scene(1);
         using var _host = host;
         var b = Update(host);
-        b.FarDistance = 20f;
+        b.Switches = [10f, 20f];
         var rig = b.Active[0];
         var centre = rig.Bounds.Center;
-        // walking away past the switch, standing about it, then coming back
-        var path = new (float distance, bool far)[] { (10, false), (20.5f, false), (21.5f, false), (21.7f, true), (20f, true), (18.5f, true), (18.3f, false), (19.5f, false) };
-        foreach (var (distance, far) in path)
-            Assert.True(far == b.PickFar(rig, centre - new Vector3(0, 0, distance)), $"at {distance} m");
+        // walking away past both switches, standing about the far one, coming back, then a jump from near to far and back
+        var path = new (float distance, int version)[]
+        {
+            (5, 0), (10.5f, 0), (10.9f, 1), (20.5f, 1), (21.5f, 1), (21.7f, 2), (20f, 2), (18.5f, 2), (18.3f, 1), (19.5f, 1),
+            (9.3f, 1), (9.1f, 0), (40f, 2), (3f, 0),
+        };
+        foreach (var (distance, version) in path)
+            Assert.True(version == b.PickVersion(rig, centre - new Vector3(0, 0, distance)), $"at {distance} m: version {rig.Version}");
     }
 
     [Fact]
@@ -146,9 +150,14 @@ public class RigBatcherTests
         Assert.NotSame(shapes[0], shapes[1]);
         Assert.Equal(shapes[0].Meshes.Length - 1, shapes[1].Meshes.Length);
         int near = whole.Groups.Sum(g => g.Near.TriangleCount), far = whole.Groups.Sum(g => g.Far.TriangleCount);
-        // the rig's parts bring far versions of their own, and those are what is drawn
-        Assert.Equal(whole.Meshes.Sum(m => m.Far!.TriangleCount), far);
+        // the rig's parts bring lighter versions of their own, and those are what is drawn
+        var g = Assert.Single(whole.Groups);
+        Assert.Equal(3, g.Versions.Length);
+        Assert.Equal(whole.Meshes.Sum(m => m.Far!.TriangleCount), g.Versions[1].TriangleCount);
+        Assert.Equal(whole.Meshes.Sum(m => m.Far!.Far!.TriangleCount), far);
+        Assert.True(far < g.Versions[1].TriangleCount && g.Versions[1].TriangleCount < near, $"versions of {near}, {g.Versions[1].TriangleCount}, {far} triangles");
         Assert.True(far < near * 0.5, $"far {far} triangles against near {near}");
+        Assert.All(g.Versions.Zip(g.VersionParts), v => Assert.Equal(v.First.Vertices.Length, v.Second.Length));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ namespace Gunwave.Bench.Rendering;
 public class SoldierDrawBenchmarks
 {
     World world = null!;
-    readonly RigBatcher rigs = new() { FarDistance = 12.4f };
+    readonly RigBatcher rigs = new() { Switches = [4.1f, 12.4f] };
     IReadOnlyList<MeshRenderer> renderers = null!;
     EngineParts body = null!;
 
@@ -60,12 +60,12 @@ public class SoldierDrawBenchmarks
         foreach (var rig in rigs.Active)
         {
             if (rig.Shape is null) continue;
-            n += rigs.PickFar(rig, eye) ? 1 : 0;
+            n += rigs.PickVersion(rig, eye);
             foreach (var g in rig.Shape.Groups) n += rigs.PartsOf(rig, g).Length;
         }
         return n;
     }
 
-    [Benchmark(Description = "merging one soldier's parts into his draws, near and far")]
-    public int Merge() => new RigMerge().Groups(body.Meshes, body.Materials).Sum(g => g.Near.TriangleCount + g.Far.TriangleCount);
+    [Benchmark(Description = "merging one soldier's parts into his draws, every version")]
+    public int Merge() => new RigMerge().Groups(body.Meshes, body.Materials).Sum(g => g.Versions.Sum(v => v.TriangleCount));
 }

@@ -10,17 +10,18 @@ namespace Gunwave.Desktop.Rendering;
 /// </summary>
 /// <param name="PointLights">Point lights shaded, nearest first.</param>
 /// <param name="ParticleStride">Every n-th particle is drawn.</param>
+/// <param name="RigMiddlePixels">How tall, in pixels, a standing body may be where it is drawn in its middle version.</param>
 /// <param name="RigFarPixels">How tall, in pixels, a standing body may be where it is drawn in its far version.</param>
 /// <param name="Trilinear">Blend two texture levels (else the nearer one, filtered).</param>
 /// <param name="DetailPixels">How wide, in pixels, a sliver (<see cref="StaticBatcher.DetailSize"/>) may be where still geometry is
 /// drawn without its slivers: a fraction of a pixel at high, a little more at low.</param>
-internal readonly record struct RenderQuality(int PointLights, int ParticleStride, float RigFarPixels, bool Trilinear, float DetailPixels)
+internal readonly record struct RenderQuality(int PointLights, int ParticleStride, float RigMiddlePixels, float RigFarPixels, bool Trilinear, float DetailPixels)
 {
     public static RenderQuality For(int level) => Math.Clamp(level, 0, 2) switch
     {
-        0 => new(0, 2, 150f, false, 1.5f),
-        1 => new(ShaderSources.MaxPointLights / 2, 1, 120f, false, 1f),
-        _ => new(ShaderSources.MaxPointLights, 1, 100f, true, 0.7f),
+        0 => new(0, 2, 450f, 150f, false, 1.5f),
+        1 => new(ShaderSources.MaxPointLights / 2, 1, 360f, 120f, false, 1f),
+        _ => new(ShaderSources.MaxPointLights, 1, 300f, 100f, true, 0.7f),
     };
 
     /// <summary>A soldier's height, in metres, which <see cref="RigFarPixels"/> is measured by.</summary>
@@ -31,6 +32,13 @@ internal readonly record struct RenderQuality(int PointLights, int ParticleStrid
     /// <paramref name="height"/> pixels high: 12.4 m at 1280×720 and 18.6 m at 1920×1080 under 60° at high.
     /// </summary>
     public float RigFarDistance(float fovDegrees, int height) => BodyHeight / (RigFarPixels * PixelAngle(fovDegrees, height));
+
+    /// <summary>Where bodies take their middle and their far versions (metres), written into <paramref name="into"/>.</summary>
+    public void RigSwitches(float fovDegrees, int height, float[] into)
+    {
+        into[0] = BodyHeight / (RigMiddlePixels * PixelAngle(fovDegrees, height));
+        into[^1] = RigFarDistance(fovDegrees, height);
+    }
 
     static float PixelAngle(float fovDegrees, int height) => fovDegrees * MathF.PI / 180f / Math.Max(height, 1);
 

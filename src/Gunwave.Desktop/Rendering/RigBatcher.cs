@@ -10,7 +10,7 @@ namespace Gunwave.Desktop.Rendering;
 /// or two instead of one per part: its parts' meshes are merged once (<see cref="RigMerge"/>: plain
 /// colours into one mesh), each vertex tagged with its part, and every frame only the parts' matrices
 /// are sent (see <see cref="ShaderSources.RigVertex"/>). Bodies built alike (soldiers of a kind)
-/// share the merged meshes; beyond <see cref="FarDistance"/> the far version is drawn. It works on
+/// share the merged meshes; past each of the <see cref="Switches"/> a lighter version is drawn. It works on
 /// whatever a rig is made of: a part that is hidden, added or taken away gives the body a new shape.
 /// </summary>
 internal sealed class RigBatcher
@@ -21,9 +21,17 @@ internal sealed class RigBatcher
     internal sealed class Group
     {
         public required Material Material;
-        public required EngineMesh Near, Far;
-        public required float[] NearParts, FarParts;
+        /// <summary>Its meshes from near to far, and each one's vertices' part numbers.</summary>
+        public required EngineMesh[] Versions;
+        public required float[][] VersionParts;
         public required int[] Members;
+
+        public EngineMesh Near => Versions[0];
+        public EngineMesh Far => Versions[^1];
+        public float[] NearParts => VersionParts[0];
+
+        /// <summary>The version drawn for a body's pick (a group with fewer versions draws its lightest).</summary>
+        public int Clamp(int version) => Math.Min(version, Versions.Length - 1);
     }
 
     internal sealed class Shape
@@ -45,8 +53,8 @@ internal sealed class RigBatcher
         public long Seen;
         public Shape? Shape;
         public Bounds Bounds;
-        /// <summary>Drawn in its far version (last frame's pick, kept within a band round the switch).</summary>
-        public bool Far;
+        /// <summary>The version it is drawn in, 0 nearest (last frame's pick, kept within a band round each switch).</summary>
+        public int Version;
     }
 
     sealed class Entry
@@ -65,21 +73,24 @@ internal sealed class RigBatcher
     readonly Matrix4x4[] parts = new Matrix4x4[ShaderSources.MaxRigParts];
     long frame;
 
-    /// <summary>Beyond this many metres from the eye a body is drawn in its far version.</summary>
-    public float FarDistance = 25f;
+    /// <summary>Metres from the eye, ascending, beyond which a body takes its next lighter version.</summary>
+    public float[] Switches = [8f, 25f];
 
-    /// <summary>How far either side of <see cref="FarDistance"/> a body keeps the version it has, as a fraction of it.</summary>
-    public const float FarBand = 0.08f;
+    /// <summary>How far either side of a switch a body keeps the version it has, as a fraction of the switch's distance.</summary>
+    public const float Band = 0.08f;
 
     /// <summary>
     /// Picks the version a body is drawn in this frame, from how far its middle is from the eye: a body
-    /// standing at the switch (or stepping about it) keeps the one it has until it is clearly past.
+    /// standing at a switch (or stepping about it) keeps the one it has until it is clearly past.
     /// </summary>
-    public bool PickFar(Rig rig, Vector3 eye)
+    public int PickVersion(Rig rig, Vector3 eye)
     {
         float d = Vector3.Distance(rig.Bounds.Center, eye);
-        rig.Far = d > FarDistance * (rig.Far ? 1f - FarBand : 1f + FarBand);
-        return rig.Far;
+        int v = Math.Min(rig.Version, Switches.Length);
+        while (v < Switches.Length && d > Switches[v] * (1f + Band)) v++;
+        while (v > 0 && d < Switches[v - 1] * (1f - Band)) v--;
+        rig.Version = v;
+        return v;
     }
 
     /// <summary>Renderers that belong to no body: drawn one by one.</summary>

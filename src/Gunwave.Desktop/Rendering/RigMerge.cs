@@ -8,8 +8,8 @@ namespace Gunwave.Desktop.Rendering;
 /// Merges a body's parts into its draws. Parts whose materials differ only by colour (no texture,
 /// opaque: the soldier's vertex-coloured body, the steel and wood of his gun) become one mesh with
 /// the colour multiplied into the vertices, drawn with a white material of the same lighting; a
-/// textured material keeps a draw of its own. Each draw also gets its far version: the parts' own
-/// <see cref="EngineMesh.Far"/> where their builder made one, else a clustered copy.
+/// textured material keeps a draw of its own. Each draw also gets its lighter versions: the parts' own
+/// <see cref="EngineMesh.Far"/> chain where their builder made one, else a clustered copy.
 /// </summary>
 internal sealed class RigMerge
 {
@@ -34,9 +34,9 @@ internal sealed class RigMerge
             var material = key is Lighting l ? WhiteFor(l) : (Material)key;
             foreach (var chunk in members.Chunk(ShaderSources.MaxRigParts))
             {
-                var (near, nearParts) = Merge(chunk, meshes, materials, m => m, material);
-                var (far, farParts) = Merge(chunk, meshes, materials, FarOf, material);
-                yield return new RigBatcher.Group { Material = material, Near = near, Far = far, NearParts = nearParts, FarParts = farParts, Members = chunk };
+                int count = Math.Max(2, 1 + chunk.Max(i => Lighter(meshes[i])));
+                var versions = Enumerable.Range(0, count).Select(k => Merge(chunk, meshes, materials, m => VersionOf(m, k), material)).ToArray();
+                yield return new RigBatcher.Group { Material = material, Versions = versions.Select(v => v.mesh).ToArray(), VersionParts = versions.Select(v => v.parts).ToArray(), Members = chunk };
             }
         }
     }
@@ -47,11 +47,25 @@ internal sealed class RigMerge
         return m;
     }
 
-    EngineMesh FarOf(EngineMesh m)
+    static int Lighter(EngineMesh m)
     {
-        if (m.Far is { } own) return own;
-        if (!clustered.TryGetValue(m, out var far)) clustered[m] = far = MeshSimplifier.Cluster(m, FarCell);
-        return far;
+        int n = 0;
+        for (var v = m.Far; v is not null && n < 8; v = v.Far) n++;
+        return n;
+    }
+
+    /// <summary>The <paramref name="k"/>-th lighter version of a mesh, or its lightest; a clustered copy when its builder made none.</summary>
+    EngineMesh VersionOf(EngineMesh m, int k)
+    {
+        if (k == 0) return m;
+        if (m.Far is null)
+        {
+            if (!clustered.TryGetValue(m, out var far)) clustered[m] = far = MeshSimplifier.Cluster(m, FarCell);
+            return far;
+        }
+        var v = m;
+        for (int i = 0; i < k && v.Far is not null; i++) v = v.Far;
+        return v;
     }
 
     static (EngineMesh mesh, float[] parts) Merge(int[] members, EngineMesh[] meshes, Material[] materials, Func<EngineMesh, EngineMesh> version, Material drawn)

@@ -42,10 +42,7 @@ internal sealed partial class WorldRenderer
     void Upload(RigBatcher.Shape shape)
     {
         foreach (var g in shape.Groups)
-        {
-            gpu.Mesh(g.Near, g.NearParts);
-            gpu.Mesh(g.Far, g.FarParts);
-        }
+            for (int v = 0; v < g.Versions.Length; v++) gpu.Mesh(g.Versions[v], g.VersionParts[v]);
     }
 
     // Each group drawn once into a single pixel (the frame's clear wipes it): the driver builds its
@@ -62,8 +59,7 @@ internal sealed partial class WorldRenderer
             for (int k = 0; k < g.Members.Length; k++) warmParts[k] = Matrix4x4.Identity;
             rigLit.SetParts(warmParts.AsSpan(0, g.Members.Length));
             var tex = gpu.Texture(g.Material.Texture);
-            Raylib.DrawMesh(gpu.Mesh(g.Near, g.NearParts), rigLit.For(g.Material, tex), Matrix4x4.Identity);
-            Raylib.DrawMesh(gpu.Mesh(g.Far, g.FarParts), rigLit.For(g.Material, tex), Matrix4x4.Identity);
+            for (int v = 0; v < g.Versions.Length; v++) Raylib.DrawMesh(gpu.Mesh(g.Versions[v], g.VersionParts[v]), rigLit.For(g.Material, tex), Matrix4x4.Identity);
             Raylib.DrawMesh(gpu.Mesh(g.Near, g.NearParts), lit.For(g.Material, tex), Matrix4x4.Identity);
         }
         Rlgl.DrawRenderBatchActive();

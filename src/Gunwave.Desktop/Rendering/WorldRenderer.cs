@@ -106,7 +106,7 @@ internal sealed partial class WorldRenderer : IDisposable
         var view = ViewMatrices.For(main, aspect);
         var quality = RenderQuality.For(world.Platform.QualityLevel);
         gpu.Trilinear = quality.Trilinear;
-        rigs.FarDistance = quality.RigFarDistance(main.VerticalFieldOfView(aspect), height);
+        quality.RigSwitches(main.VerticalFieldOfView(aspect), height, rigs.Switches);
         PickPointLights(registry, view.Eye, quality.PointLights);
         occlusion.Prepare(registry.Occluders, main, view.Eye);
         float detailFar = quality.DetailFarDistance(main.VerticalFieldOfView(aspect), height);
@@ -212,13 +212,14 @@ internal sealed partial class WorldRenderer : IDisposable
         foreach (var rig in rigs.Active)
         {
             if (rig.Shape is null || Unseen(main, settings, rig.Bounds, eye, out _)) continue;
-            bool far = rigs.PickFar(rig, eye);
+            int version = rigs.PickVersion(rig, eye);
             foreach (var g in rig.Shape.Groups)
             {
-                var mesh = far ? g.Far : g.Near;
+                int v = g.Clamp(version);
+                var mesh = g.Versions[v];
                 rigLit.SetParts(rigs.PartsOf(rig, g));
                 var m = rigLit.For(g.Material, gpu.Texture(g.Material.Texture));
-                Raylib.DrawMesh(gpu.Mesh(mesh, far ? g.FarParts : g.NearParts), m, Matrix4x4.Identity);
+                Raylib.DrawMesh(gpu.Mesh(mesh, g.VersionParts[v]), m, Matrix4x4.Identity);
                 DrawCalls++;
                 Triangles += mesh.TriangleCount;
             }

@@ -19,7 +19,8 @@ public sealed class Mesh
 
     /// <summary>
     /// A lighter version of this mesh made by its builder, drawn where the mesh is small on screen
-    /// (a body part far off); none when the renderer is left to simplify it itself.
+    /// (a body part far off), which may have a lighter one of its own; none when the renderer is
+    /// left to simplify it itself.
     /// </summary>
     public Mesh? Far;
 

@@ -21,22 +21,26 @@ public class HumanoidMeshesTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void Every_part_has_a_lighter_far_version_with_the_same_outline(string look)
+    public void Every_part_has_lighter_middle_and_far_versions_with_the_same_outline(string look)
     {
         var parts = HumanoidMeshes.For(Look(look));
-        int near = 0, far = 0;
+        int near = 0, middle = 0, far = 0;
         foreach (var (bone, mesh) in parts)
         {
-            var f = mesh.Far;
-            Assert.True(f is not null, $"{bone} has no far version");
-            Assert.True(f.TriangleCount <= mesh.TriangleCount, $"{bone}: far {f.TriangleCount} triangles, near {mesh.TriangleCount}");
+            var m = mesh.Far;
+            var f = m?.Far;
+            Assert.True(m is not null && f is not null && f.Far is null, $"{bone} has not a middle and a far version");
+            Assert.True(f.TriangleCount <= m.TriangleCount && m.TriangleCount <= mesh.TriangleCount, $"{bone}: {mesh.TriangleCount}, {m.TriangleCount}, {f.TriangleCount} triangles");
             // what is left out far is under a pixel or two there: the part's extent stays within 2 cm
-            Assert.True(Apart(f.Bounds.Min, mesh.Bounds.Min) < 0.02f && Apart(f.Bounds.Max, mesh.Bounds.Max) < 0.02f,
-                $"{bone}: far {f.Bounds.Min}..{f.Bounds.Max}, near {mesh.Bounds.Min}..{mesh.Bounds.Max}");
+            foreach (var v in new[] { m, f })
+                Assert.True(Apart(v.Bounds.Min, mesh.Bounds.Min) < 0.02f && Apart(v.Bounds.Max, mesh.Bounds.Max) < 0.02f,
+                    $"{bone}: {v.Bounds.Min}..{v.Bounds.Max}, near {mesh.Bounds.Min}..{mesh.Bounds.Max}");
             near += mesh.TriangleCount;
+            middle += m.TriangleCount;
             far += f.TriangleCount;
         }
         Assert.InRange(near, 900, 1500);
+        Assert.InRange(middle, near * 0.55, near * 0.85);
         Assert.InRange(far, 200, near * 0.45);
     }
 

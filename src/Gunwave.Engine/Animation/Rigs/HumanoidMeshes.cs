@@ -14,9 +14,9 @@ internal static class HumanoidMeshes
 
     /// <summary>
     /// The primitives of one level of detail. Near: round enough for a soldier filling the screen,
-    /// with the small ball (ears) and the joints coarser than the head. Far: drawn once a body is a
-    /// hundred pixels or less tall, where a part's facets are under a pixel and eyes, buckles and
-    /// seams are gone anyway.
+    /// with the small ball (ears) and the joints coarser than the head. Middle: for a body a few
+    /// hundred pixels tall, coarser rounds. Far: drawn once a body is a hundred pixels or less tall,
+    /// where a part's facets are under a pixel and eyes, buckles and seams are gone anyway.
     /// </summary>
     sealed class Kit
     {
@@ -38,6 +38,20 @@ internal static class HumanoidMeshes
         Details = true,
     });
 
+    static readonly Lazy<Kit> middle = new(() => new Kit
+    {
+        Cube = near.Value.Cube,
+        Head = Primitives.Sphere(0.5f, 7, 5),
+        Joint = Primitives.Sphere(0.5f, 6, 4),
+        Ear = Primitives.Sphere(0.5f, 4, 3),
+        Eye = near.Value.Cube,
+        Limb = Primitives.Capsule(0.5f, 2f, 6, 2),
+        Tube = Primitives.Cylinder(0.5f, 2f, 6),
+        Sleeve = Primitives.Cylinder(0.5f, 2f, 6),
+        Dome = Dome(7, 3),
+        Details = true,
+    });
+
     static readonly Lazy<Kit> far = new(() => new Kit
     {
         Cube = near.Value.Cube,
@@ -54,11 +68,16 @@ internal static class HumanoidMeshes
 
     public static readonly Material Material = new(Color.White) { Name = "humanoid" };
 
-    /// <summary>The parts of a look by bone name; each carries its far version in <see cref="Mesh.Far"/>.</summary>
+    /// <summary>The parts of a look by bone name; each carries its middle version in <see cref="Mesh.Far"/>, and that its far one.</summary>
     public static IReadOnlyDictionary<string, Mesh> For(HumanoidLook look) => cache.GetOrAdd(look.Key, _ =>
     {
         var d = Build(look, near.Value);
-        foreach (var (bone, farMesh) in Build(look, far.Value)) d[bone].Far = farMesh;
+        var mid = Build(look, middle.Value);
+        foreach (var (bone, farMesh) in Build(look, far.Value))
+        {
+            d[bone].Far = mid[bone];
+            mid[bone].Far = farMesh;
+        }
         return d;
     });
 
