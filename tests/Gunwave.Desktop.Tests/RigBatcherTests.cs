@@ -62,6 +62,10 @@ public class RigBatcherTests
         for (int k = 0; k < Array.IndexOf(g.Members, steelPart); k++) first += shape.Meshes[g.Members[k]].Vertices.Length;
         Assert.Equal(steel.Color, g.Near.Colors![first]);
         Assert.Equal(rigs[0].Hips!.GetComponentInChildren<MeshRenderer>()!.Mesh!.Colors![0], g.Near.Colors![0]);
+        // the body's parts bring their lighter versions; the gun's few boxes have none and stay whole in every one
+        var body = shape.Meshes.Where(m => m.Far is not null).ToArray();
+        Assert.Equal(body.Sum(m => m.Far!.TriangleCount) + 2 * 12, g.Versions[1].TriangleCount);
+        Assert.Equal(body.Sum(m => m.Far!.Far!.TriangleCount) + 2 * 12, g.Versions[2].TriangleCount);
     }
 
     [Fact]

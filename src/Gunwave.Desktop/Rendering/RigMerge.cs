@@ -9,12 +9,16 @@ namespace Gunwave.Desktop.Rendering;
 /// opaque: the soldier's vertex-coloured body, the steel and wood of his gun) become one mesh with
 /// the colour multiplied into the vertices, drawn with a white material of the same lighting; a
 /// textured material keeps a draw of its own. Each draw also gets its lighter versions: the parts' own
-/// <see cref="EngineMesh.Far"/> chain where their builder made one, else a clustered copy.
+/// <see cref="EngineMesh.Far"/> chain where their builder made one; a part without one is drawn as
+/// it is, but for a heavy one, clustered in the farthest version.
 /// </summary>
 internal sealed class RigMerge
 {
-    /// <summary>Cells of a clustered far version, in metres: well under a pixel at the far distance.</summary>
-    const float FarCell = 0.045f;
+    /// <summary>Cells of a clustered far version, in metres: under a pixel where bodies take their far version (12 m and more at 720 lines).</summary>
+    const float FarCell = 0.015f;
+
+    /// <summary>A part lighter than this is not worth clustering: a gun of a few boxes would only lose its edges.</summary>
+    const int ClusterFrom = 200;
 
     /// <summary>How a plain material is lit: all it has but its colour.</summary>
     readonly record struct Lighting(bool Unlit, Color Emission);
@@ -35,7 +39,7 @@ internal sealed class RigMerge
             foreach (var chunk in members.Chunk(ShaderSources.MaxRigParts))
             {
                 int count = Math.Max(2, 1 + chunk.Max(i => Lighter(meshes[i])));
-                var versions = Enumerable.Range(0, count).Select(k => Merge(chunk, meshes, materials, m => VersionOf(m, k), material)).ToArray();
+                var versions = Enumerable.Range(0, count).Select(k => Merge(chunk, meshes, materials, m => VersionOf(m, k, k == count - 1), material)).ToArray();
                 yield return new RigBatcher.Group { Material = material, Versions = versions.Select(v => v.mesh).ToArray(), VersionParts = versions.Select(v => v.parts).ToArray(), Members = chunk };
             }
         }
@@ -54,12 +58,13 @@ internal sealed class RigMerge
         return n;
     }
 
-    /// <summary>The <paramref name="k"/>-th lighter version of a mesh, or its lightest; a clustered copy when its builder made none.</summary>
-    EngineMesh VersionOf(EngineMesh m, int k)
+    /// <summary>The <paramref name="k"/>-th lighter version of a mesh, or its lightest; when its builder made none, itself, or a clustered copy in the farthest version.</summary>
+    EngineMesh VersionOf(EngineMesh m, int k, bool farthest)
     {
         if (k == 0) return m;
         if (m.Far is null)
         {
+            if (!farthest || m.TriangleCount < ClusterFrom) return m;
             if (!clustered.TryGetValue(m, out var far)) clustered[m] = far = MeshSimplifier.Cluster(m, FarCell);
             return far;
         }
