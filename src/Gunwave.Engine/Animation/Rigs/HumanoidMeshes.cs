@@ -47,8 +47,9 @@ internal static class HumanoidMeshes
         Eye = near.Value.Cube,
         Limb = Primitives.Capsule(0.5f, 2f, 6, 2),
         Tube = Primitives.Cylinder(0.5f, 2f, 6),
-        Sleeve = Primitives.Cylinder(0.5f, 2f, 6),
-        Dome = Dome(7, 3),
+        // the helmet's rim and dome as round as near: coarser, the ears show through the rim's sides
+        Sleeve = near.Value.Sleeve,
+        Dome = near.Value.Dome,
         Details = true,
     });
 
