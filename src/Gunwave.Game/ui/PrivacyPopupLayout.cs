@@ -16,7 +16,7 @@ public static class PrivacyPopupLayout
         var listner = root.AddComponent<PrivacyPolicyListner>();
         listner.privacyPolicyUrl = privacyPolicyUrl;
         PopupKit.HeadingText(card, "Your Privacy");
-        PopupKit.BodyText(card, Body, 130f, 300f);
+        PopupKit.BodyText(card, Body, 165f, 300f);
         var link = UiFactory.Button(card.Transform, "PrivacyLink", "Read the privacy policy", null, new Vector2(620f, 80f))
             .Placed(UiFactory.Anchor.Bottom, new Vector2(0f, 235f), new Vector2(620f, 80f));
         link.GetComponent<UiImage>()!.Color = Color.Clear;

@@ -27,20 +27,30 @@ internal static class LayoutCheck
         var rootList = roots.ToList();
         var lines = new List<Line>();
         var drawn = new HashSet<GameObject>();
+        // what a scrolled list's viewport cuts off is not seen, so it cannot overlap anything
+        var clips = new Dictionary<GameObject, RectF>();
+        RectF? clip = null;
         foreach (var c in list.Commands)
         {
+            if (c.Kind == UiDrawKind.Clip) clip = c.Rect;
+            else if (c.Kind == UiDrawKind.NoClip) clip = null;
             if (c.Source is null || !rootList.Any(r => Under(c.Source, r))) continue;
-            drawn.Add(c.Source);
+            if (drawn.Add(c.Source) && clip is { } cut) clips[c.Source] = cut;
             if (c.Kind != UiDrawKind.Text || string.IsNullOrWhiteSpace(c.Text)) continue;
             // the letters, not the line box around them (lines of one text touch)
             float mid = c.Rect.Y + c.Rect.Height * 0.5f;
-            lines.Add(new Line(c.Text!, new RectF(c.Rect.X, mid - c.FontSize * 0.5f, c.Rect.Width, c.FontSize), c.Source, c.FontSize));
+            var glyphs = new RectF(c.Rect.X, mid - c.FontSize * 0.5f, c.Rect.Width, c.FontSize);
+            if (clip is { } seen && !Overlap(glyphs, seen)) continue;
+            lines.Add(new Line(c.Text!, glyphs, c.Source, c.FontSize));
         }
         var buttons = new List<Box>();
         foreach (var r in rootList)
             foreach (var s in r.GetComponentsInChildren<UiSelectable>())
                 if (s.IsActiveAndEnabled && drawn.Contains(s.GameObject) && s.GetComponent<UiRect>() is { } rect)
-                    buttons.Add(new Box(UiPath.Of(s.GameObject), rect.ScreenRect, s.GameObject));
+                {
+                    var shown = clips.TryGetValue(s.GameObject, out var cut) ? rect.ScreenRect.Intersect(cut) : rect.ScreenRect;
+                    if (shown.Width > 1f && shown.Height > 1f) buttons.Add(new Box(UiPath.Of(s.GameObject), shown, s.GameObject));
+                }
         var blockers = (obstacles ?? []).Where(o => o.ActiveInHierarchy && o.GetComponent<UiRect>() is not null)
             .Select(o => new Box(UiPath.Of(o), o.GetComponent<UiRect>()!.ScreenRect, o)).ToList();
         // a screen's card as a whole keeps clear of them too

@@ -154,7 +154,7 @@ public static class GunSelectionLayout
             var owned = UiFactory.Icon(tile.Transform, "Owned", UiIcon.Check, MenuKit.Good, 34f).Placed(UiFactory.Anchor.TopRight, new Vector2(-6f, -6f), new Vector2(34f, 34f));
             shop.CharacterEquiped[n] = owned.GameObject;
             var price = UiFactory.Rect(tile.Transform, "Price").Placed(UiFactory.Anchor.Bottom, new Vector2(0f, 4f), new Vector2(120f, 34f));
-            UiFactory.Text(price.Transform, "Amount", "", 24f, PopupKit.Heading).Stretched();
+            UiFactory.Text(price.Transform, "Amount", "", 28f, PopupKit.Heading).Stretched();
             shop.CharacterPrice[n] = price.GameObject;
         }
         var name = UiFactory.Text(screen.Transform, "CharacterName", "", 32f, MenuKit.Muted).Placed(UiFactory.Anchor.Bottom, new Vector2(-60f, 196f), new Vector2(440f, 48f));
