@@ -14,4 +14,7 @@ public static class GameSetup
 
     /// <summary>Registers scenes and resources into <paramref name="world"/> and loads scene 0.</summary>
     public static void Install(World world, GameLaunch launch) => GameScenes.Install(world, launch);
+
+    /// <summary>The same install in pieces for a window's loading picture: see <see cref="GameScenes.InstallPlan"/>.</summary>
+    public static (StartUpPlan Ahead, StartUpPlan Build) InstallPlan(World world, GameLaunch launch) => GameScenes.InstallPlan(world, launch);
 }

@@ -93,4 +93,22 @@ public class WindowFramesTests
         Assert.Equal([90, 80, 70, 60, 55, 45, 40, 35], r.Worst.Select(f => Math.Round(f.Ms)).ToArray());
         Assert.Equal((10L, 8.0), (r.Worst[0].Frame, r.Worst[0].SimulationMs));
     }
+
+    [Fact]
+    public void The_longest_frame_after_the_first_picture_leaves_out_the_window_opening_and_counts_the_loading_picture()
+    {
+        var w = new WindowFrames(start: 0);
+        long t = 0;
+        w.EndFrame(0, 0, 0, t += Ms(210));                  // the window opens and shows its first picture
+        foreach (var ms in new[] { 30.0, 85, 40 }) w.EndFrame(0, 0, 0, t += Ms(ms)); // the loading picture's frames
+        w.SceneStarted();
+        w.EndFrame(1, 1, 1, t += Ms(60));                   // the game's first frame
+        w.SceneStarted();
+        w.EndFrame(500, 1, 1, t += Ms(95));                 // the menu's build
+        for (int i = 501; i < 520; i++) w.EndFrame(i, 1, 1, t += Ms(16));
+        Assert.Equal(210, w.FirstPictureMs, 2);
+        Assert.Equal((210, 0L), (Math.Round(w.Longest.Ms, 2), w.Longest.Frame));
+        var after = w.LongestAfterFirstPicture;
+        Assert.Equal((95, 500L, true), (Math.Round(after.Ms, 2), after.Frame, after.Load));
+    }
 }

@@ -55,7 +55,7 @@ internal sealed record RunReport
     public long? LoadingFrames { get; init; }
     public double? LoadingLongestFrameMs { get; init; }
 
-    /// <summary>What the first frame (before the first picture) was spent on, in milliseconds (window runs).</summary>
+    /// <summary>What the start-up was spent on, from the window's opening to the game's first frame, in milliseconds (window runs).</summary>
     public StartUpTimes? StartUpMs { get; init; }
 
     /// <summary>Frames of play over 16, 33 and 50 ms after the level was built, and the worst of them (window runs).</summary>
@@ -63,6 +63,9 @@ internal sealed record RunReport
 
     /// <summary>The longest frame of the whole run and when it came (window runs).</summary>
     public LongestFrame? LongestFrame { get; init; }
+
+    /// <summary>The longest frame after the first picture, the loading picture's frames included: the longest the window was seen to stall (window runs).</summary>
+    public LongestFrame? LongestAfterFirstPicture { get; init; }
 
     /// <summary>Whether a bot played (--autoplay).</summary>
     public bool Autoplay { get; init; }
@@ -114,8 +117,13 @@ internal sealed record RunReport
 /// <summary>A frame's length in milliseconds, its number, the second of the run it ended at, and whether it built a scene.</summary>
 internal sealed record LongestFrame(double Ms, long Frame, double Second, bool Load);
 
-/// <summary>Start-up of a window run: opening the window, the renderer with its fonts, installing the game (store, sounds, start scene).</summary>
-internal sealed record StartUpTimes(double Window, double Renderer, double Install);
+/// <summary>
+/// Start-up of a window run, in milliseconds: opening the window (one call, before any picture),
+/// drawing the first picture, the steps then done on the main thread a few a frame behind the
+/// loading picture (same-named steps summed), the work done meanwhile on workers, the loading
+/// picture's frames after its first, and the whole from the window's opening to the game's first frame.
+/// </summary>
+internal sealed record StartUpTimes(double Window, double FirstPicture, IReadOnlyDictionary<string, double> Steps, IReadOnlyDictionary<string, double> Background, long Frames, double Total);
 
 /// <summary>Median and tail of per-frame times, in milliseconds.</summary>
 internal sealed record FrameTimeSummary(double Median, double P95, double P99, double Max);

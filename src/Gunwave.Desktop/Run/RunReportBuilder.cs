@@ -57,6 +57,8 @@ internal sealed class RunReportBuilder
         return PlayReport.From(tally, tally is not null && Toolbox.IsReady ? Toolbox.DB.Prefs.GoldCoins : 0);
     }
 
+    static LongestFrame Rounded((double Ms, long Frame, double Second, bool Load) f) => new(Math.Round(f.Ms, 2), f.Frame, Math.Round(f.Second, 3), f.Load);
+
     public RunReport Build(string outcome, string mode, LaunchOptions options, double seconds)
     {
         bool window = Window.Count > 0 || Window.Longest.Ms > 0;
@@ -83,7 +85,8 @@ internal sealed class RunReportBuilder
             LoadingLongestFrameMs = window ? Math.Round(Window.LoadingLongestMs, 2) : null,
             StartUpMs = StartUp,
             SlowFrames = window ? Window.Slow.Report() : null,
-            LongestFrame = window ? new LongestFrame(Math.Round(Window.Longest.Ms, 2), Window.Longest.Frame, Math.Round(Window.Longest.Second, 3), Window.Longest.Load) : null,
+            LongestFrame = window ? Rounded(Window.Longest) : null,
+            LongestAfterFirstPicture = window && Window.LongestAfterFirstPicture.Ms > 0 ? Rounded(Window.LongestAfterFirstPicture) : null,
             Autoplay = options.Autoplay || options.SoakMinutes is not null,
             Play = ReadPlay(),
             MemoryMb = MemoryFigures.Now(),

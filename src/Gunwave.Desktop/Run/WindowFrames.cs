@@ -24,6 +24,14 @@ internal sealed class WindowFrames
     /// <summary>The longest frame of the run: milliseconds, frame number, seconds into the run, and whether it built a scene.</summary>
     public (double Ms, long Frame, double Second, bool Load) Longest { get; private set; }
 
+    /// <summary>The longest frame after the run's first picture (the loading picture's later frames count): what a player saw stall.</summary>
+    public (double Ms, long Frame, double Second, bool Load) LongestAfterFirstPicture { get; private set; }
+
+    /// <summary>Milliseconds from the start of the run to the end of its first frame (the first picture).</summary>
+    public double FirstPictureMs { get; private set; }
+
+    bool pictureShown;
+
     /// <summary>
     /// The longest frame of the last load, in milliseconds: the frame a scene started in and those
     /// since the scene before it (a level built in steps behind a loading screen builds there).
@@ -73,7 +81,11 @@ internal sealed class WindowFrames
         long length = now - last;
         last = now;
         double ms = length * 1000.0 / Stopwatch.Frequency;
-        if (ms > Longest.Ms) Longest = (ms, frame, (now - runStart) / (double)Stopwatch.Frequency, sceneStarted);
+        double second = (now - runStart) / (double)Stopwatch.Frequency;
+        if (ms > Longest.Ms) Longest = (ms, frame, second, sceneStarted);
+        if (!pictureShown) FirstPictureMs = second * 1000.0;
+        else if (ms > LongestAfterFirstPicture.Ms) LongestAfterFirstPicture = (ms, frame, second, sceneStarted);
+        pictureShown = true;
         if (duringLoad)
         {
             duringLoad = false;

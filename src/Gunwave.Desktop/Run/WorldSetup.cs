@@ -16,19 +16,27 @@ internal static class WorldSetup
 
     public static bool RunsGame(LaunchOptions o) => o.Scene is null && GameSetup.IsReady;
 
-    public static Action<World> Installer(LaunchOptions o)
+    public static Action<World> Installer(LaunchOptions o) => w =>
     {
-        if (RunsGame(o))
+        var (ahead, build) = Plan(o, w);
+        ahead.RunAll();
+        build.RunAll();
+    };
+
+    /// <summary>
+    /// The same in pieces (see <see cref="StartUpPlan"/>): work for workers to start first, then what
+    /// builds the world on its thread. A sandbox scene is one piece.
+    /// </summary>
+    public static (StartUpPlan Ahead, StartUpPlan Build) Plan(LaunchOptions o, World w)
+    {
+        if (!RunsGame(o))
         {
-            var launch = new GameLaunch { Headless = o.Headless, Seed = o.Seed, Level = o.Level, Autoplay = o.Autoplay, Soak = o.SoakMinutes is not null };
-            if (o.Fight <= 0) return w => GameSetup.Install(w, launch);
-            return w =>
-            {
-                GameSetup.Install(w, launch);
-                BenchFightSetup.Add(w, o.Fight, o.Seed);
-            };
+            var scene = o.Scene ?? DefaultScene;
+            return (new StartUpPlan(), new StartUpPlan().Step("sandbox", () => SandboxCatalog.Shared.Install(w, scene)));
         }
-        var scene = o.Scene ?? DefaultScene;
-        return w => SandboxCatalog.Shared.Install(w, scene);
+        var launch = new GameLaunch { Headless = o.Headless, Seed = o.Seed, Level = o.Level, Autoplay = o.Autoplay, Soak = o.SoakMinutes is not null };
+        var (ahead, build) = GameSetup.InstallPlan(w, launch);
+        if (o.Fight > 0) build.Step("bench fight", () => BenchFightSetup.Add(w, o.Fight, o.Seed));
+        return (ahead, build);
     }
 }

@@ -12,8 +12,6 @@ namespace Gunwave.Desktop.Ui;
 /// </summary>
 internal sealed class UiFonts : IDisposable
 {
-    const int BaseSize = 64;
-
     /// <summary>Rasterised sizes; text is drawn from the first at or above its size (mipmaps cover the step down).</summary>
     static readonly int[] Ladder = [16, 24, 32, 48, 64, 96, 128];
 
@@ -32,34 +30,30 @@ internal sealed class UiFonts : IDisposable
     readonly Dictionary<(bool bold, int size), Font> sized = new();
     readonly Dictionary<(bool bold, int size), Task<Raster?>> rastering = new();
 
-    public UiFonts()
+    /// <summary>Finds the faces through fontconfig (a process or two, so not on a frame's clock); nothing is rasterised yet.</summary>
+    public UiFonts() : this(FindFaces()) { }
+
+    /// <param name="faces">The regular and bold files, as <see cref="FindFaces"/> gives them (no regular: raylib's own font).</param>
+    public UiFonts((string? Regular, string? Bold) faces)
     {
-        var regular = Match("sans") ?? KnownPaths.FirstOrDefault(File.Exists);
-        var bold = Match("sans:bold");
-        if (regular is null)
+        if (faces.Regular is null)
         {
             Log.Warning("no sans font found through fontconfig; the UI uses raylib's own font");
-            Regular = Bold = Raylib.GetFontDefault();
             return;
         }
-        regularPath = regular;
-        boldPath = bold is not null && bold != regular ? bold : null;
-        Regular = Load(regular, BaseSize);
-        Bold = boldPath is not null ? Load(boldPath, BaseSize) : Regular;
-        sized[(false, BaseSize)] = Regular;
-        sized[(true, BaseSize)] = Bold;
+        regularPath = faces.Regular;
+        boldPath = faces.Bold is not null && faces.Bold != faces.Regular ? faces.Bold : null;
         loaded = true;
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
-
-    public Font For(bool bold) => bold ? Bold : Regular;
+    /// <summary>The regular and bold sans files fontconfig picks (either may be null); safe on any thread.</summary>
+    public static (string? Regular, string? Bold) FindFaces()
+        => (Match("sans") ?? KnownPaths.FirstOrDefault(File.Exists), Match("sans:bold"));
 
     /// <summary>The face rasterised nearest above <paramref name="size"/> pixels; drawing and measuring must use the same one.</summary>
     public Font For(bool bold, float size)
     {
-        if (!loaded) return Regular;
+        if (!loaded) return Raylib.GetFontDefault();
         int step = Step(size);
         bool b = bold && boldPath is not null;
         if (!sized.TryGetValue((b, step), out var font))
@@ -77,7 +71,7 @@ internal sealed class UiFonts : IDisposable
         return Ladder[^1];
     }
 
-    /// <summary>Starts rasterising a face at a ladder size on a worker; <see cref="TryAdopt"/> then only makes its texture.</summary>
+    /// <summary>Starts rasterising a face at a ladder size on a worker; <see cref="For(bool, float)"/> then only makes its texture.</summary>
     public void RasteriseAhead(bool bold, int size)
     {
         if (!loaded) return;
@@ -87,15 +81,8 @@ internal sealed class UiFonts : IDisposable
         rastering[key] = Task.Run(() => Rasterise(path, key.Item2));
     }
 
-    /// <summary>Makes the texture of a face rasterised ahead; false while the worker is still at it.</summary>
-    public bool TryAdopt(bool bold, int size)
-    {
-        var key = (bold && boldPath is not null, Step(size));
-        if (!rastering.TryGetValue(key, out var ahead)) return true;
-        if (!ahead.IsCompleted) return false;
-        For(bold, size);
-        return true;
-    }
+    /// <summary>Done once every face started by <see cref="RasteriseAhead"/> is rasterised (for a worker to wait on).</summary>
+    public Task Rasterised => Task.WhenAll(rastering.Values);
 
     /// <summary>Space between letters at a size (none: the font's own advance widths).</summary>
     public static float Spacing(float fontSize) => 0f;

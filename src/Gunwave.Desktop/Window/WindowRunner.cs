@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using Gunwave.Desktop.Audio;
 using Gunwave.Desktop.Cli;
-using Gunwave.Desktop.Rendering;
 using Gunwave.Desktop.Run;
-using Gunwave.Desktop.Ui;
 using Gunwave.Engine;
 using Gunwave.Game;
 using Raylib_cs;
@@ -53,13 +51,7 @@ internal static class WindowRunner
         }
         using var window = opened;
         double windowMs = Lap(step);
-        using var renderer = new WorldRenderer();
-        using var fonts = new UiFonts();
-        var ui = new UiRenderer(renderer.Gpu, fonts);
-        var prewarm = new LoadPrewarm(renderer.Gpu, renderer.PrepareStill, renderer.PrepareBodies);
-        var firstUse = new FirstUseWarmup(fonts, renderer.Gpu);
-        var measurer = new FontTextMeasurer(fonts);
-        double rendererMs = Lap(step);
+        using var startUp = new WindowStartUp(world, options);
         var audio = new AudioOutput();
         using var keyboardMouse = new KeyboardMouseSource(world.Input.Bindings);
         try
@@ -68,11 +60,12 @@ internal static class WindowRunner
             world.Input.AddSource(new GamepadSource());
             world.Input.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
             world.Scenes.SceneStarted += _ => report.SceneStarted();
-            world.Scenes.ReadyToStart = prewarm.Ready;
-            // before the first frame, so the first drawn layout is measured with the font it is drawn in
-            world.Module<UiModule>().TextMeasurer = measurer;
-            WorldSetup.Installer(options)(world);
-            report.StartUp = new StartUpTimes(windowMs, rendererMs, Lap(step));
+            if (!startUp.Run(window, report.Window)) return Closed(world, report, options, wall);
+            var (steps, background) = startUp.Times();
+            report.StartUp = new StartUpTimes(windowMs, Math.Round(report.Window.FirstPictureMs - windowMs, 1), steps, background, startUp.Frames, Lap(step) + windowMs);
+            var renderer = startUp.Renderer;
+            var ui = startUp.Ui;
+            var prewarm = startUp.Prewarm;
             FramePacing.Apply(world, options, window);
             if (WorldSetup.RunsGame(options))
             {
@@ -101,10 +94,7 @@ internal static class WindowRunner
                 double simulationMs = report.Simulation.End();
                 report.Window.Simulated(simulationMs);
                 window.ApplyCursor(world.Input);
-                long prewarmStart = Stopwatch.GetTimestamp();
                 prewarm.Step(world);
-                double prewarmMs = Stopwatch.GetElapsedTime(prewarmStart).TotalMilliseconds;
-                firstUse.Step(simulationMs + prewarmMs); // one warm-up a frame, not two
 
                 report.Rendering.Begin();
                 Raylib.BeginDrawing();
@@ -139,11 +129,21 @@ internal static class WindowRunner
             report.Crash(e);
             outcome = "crashed";
         }
-        double seconds = wall.Elapsed.TotalSeconds;
-        var result = report.Build(outcome, "window", options, seconds);
-        audio.Stop();
+        return Finish(world, report, options, wall, outcome, audio) && !screenshotFailed && outcome != "crashed" ? Launcher.Ok : Launcher.Failed;
+    }
+
+    // The player closed the window before the game's first frame: the game still hears the quit.
+    static int Closed(World world, RunReportBuilder report, LaunchOptions options, Stopwatch wall)
+    {
+        world.Quit();
+        return Finish(world, report, options, wall, "quit", null) ? Launcher.Ok : Launcher.Failed;
+    }
+
+    static bool Finish(World world, RunReportBuilder report, LaunchOptions options, Stopwatch wall, string outcome, AudioOutput? audio)
+    {
+        var result = report.Build(outcome, "window", options, wall.Elapsed.TotalSeconds);
+        audio?.Stop();
         world.Shutdown();
-        bool written = ReportWriter.Write(result, options);
-        return written && !screenshotFailed && outcome != "crashed" ? Launcher.Ok : Launcher.Failed;
+        return ReportWriter.Write(result, options);
     }
 }

@@ -113,8 +113,55 @@ public sealed class SceneManager
     /// </summary>
     public void LoadNow(int index)
     {
+        BuildNow(index);
+        StartBuilt();
+    }
+
+    /// <summary>
+    /// The first half of <see cref="LoadNow"/>: builds scene <paramref name="index"/>'s objects at
+    /// once, without starting it; it starts at <see cref="StartBuilt"/> or at the next frame's start,
+    /// whichever comes first. A host can so put the building and the waking in frames of their own.
+    /// </summary>
+    public void BuildNow(int index)
+    {
         Load(index);
-        ProcessPending();
+        BuildPending();
+    }
+
+    /// <summary>Starts the scene <see cref="BuildNow"/> built (its objects wake), if it has not started yet.</summary>
+    public void StartBuilt()
+    {
+        if (builtNow is not { } scene) return;
+        builtNow = null;
+        Switch(scene);
+    }
+
+    Scene? builtNow;
+
+    void BuildPending()
+    {
+        if (pending is null) return;
+        if (builtNow is { } superseded)
+        {
+            // a newer request replaces a scene built but not yet started
+            builtNow = null;
+            foreach (var root in superseded.Roots.ToArray()) world.Lifecycle.DestroyNow(root);
+        }
+        var e = pending;
+        pending = null;
+        var scene = new Scene(e.Index, e.Name);
+        try
+        {
+            var stages = Build(scene, e.Build);
+            if (stages is not null)
+                foreach (var _ in stages) { }
+        }
+        catch (Exception ex)
+        {
+            Fail(scene, ex);
+            return;
+        }
+        builtNow = scene;
     }
 
     /// <summary>Builds scene <paramref name="name"/> in the background; it replaces the running scene once allowed.</summary>
@@ -148,22 +195,8 @@ public sealed class SceneManager
             ready.Finish();
             return;
         }
-        if (pending is null) return;
-        var e = pending;
-        pending = null;
-        var scene = new Scene(e.Index, e.Name);
-        try
-        {
-            var stages = Build(scene, e.Build);
-            if (stages is not null)
-                foreach (var _ in stages) { }
-        }
-        catch (Exception ex)
-        {
-            Fail(scene, ex);
-            return;
-        }
-        Switch(scene);
+        BuildPending();
+        StartBuilt();
     }
 
     internal void Fail(Scene scene, Exception ex)

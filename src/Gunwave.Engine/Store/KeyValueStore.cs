@@ -43,20 +43,64 @@ public sealed class KeyValueStore : WorldModule
 
     protected internal override void Initialize()
     {
-        var dir = World.Options.DataDirectory ?? DataPaths.Default();
-        FilePath = Path.Combine(dir, FileName);
-        try
+        var opening = World.Locals.Remove(AheadKey, out var ahead) ? (Opening)ahead! : new Opening(World.Options.DataDirectory ?? DataPaths.Default());
+        opening.Run();
+        // the lines the open wrote, now on the game's thread and in the world's log
+        foreach (var line in opening.Log.Entries) World.Log.Write(line.Level, line.Text);
+        FilePath = opening.FilePath;
+        file = opening.File;
+        foreach (var (k, v) in opening.Values) values[k] = v;
+        NotSavedReason = opening.NotSavedReason;
+    }
+
+    static readonly object AheadKey = new();
+
+    /// <summary>
+    /// Lets the store's file be opened and read off the game's thread, before the store is first
+    /// used (the open costs a good part of a frame): returns the work to run on a worker. The store's
+    /// first use takes its result, waiting for it if it is still running, or does it then if it was
+    /// never started. Call on the world's thread before the store exists.
+    /// </summary>
+    public static Action OpenAhead(World world)
+    {
+        if (world.TryModule<KeyValueStore>() is not null) return static () => { };
+        var opening = new Opening(world.Options.DataDirectory ?? DataPaths.Default());
+        world.Locals[AheadKey] = opening;
+        return opening.Run;
+    }
+
+    // Opening the file touches nothing of the world: its log lines wait in a log of their own.
+    sealed class Opening(string dir)
+    {
+        readonly object gate = new();
+        bool ran;
+
+        public readonly EngineLog Log = new(null);
+        public readonly Dictionary<string, StoredValue> Values = new(StringComparer.Ordinal);
+        public readonly string FilePath = Path.Combine(dir, FileName);
+        public StoreFile? File;
+        public string? NotSavedReason;
+
+        public void Run()
         {
-            Directory.CreateDirectory(dir);
+            lock (gate)
+            {
+                if (ran) return;
+                ran = true;
+                try
+                {
+                    Directory.CreateDirectory(dir);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"Key/value store: cannot create the data folder '{dir}' ({e.Message}); values are kept for this run only");
+                    NotSavedReason = $"the data folder '{dir}' cannot be made ({e.Message})";
+                    return;
+                }
+                File = StoreRecovery.OpenOrReplace(FilePath, Log, Values, out var why);
+                NotSavedReason = File is null ? why ?? "the saves cannot be kept on this computer" : null;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            World.Log.Error($"Key/value store: cannot create the data folder '{dir}' ({e.Message}); values are kept for this run only");
-            NotSavedReason = $"the data folder '{dir}' cannot be made ({e.Message})";
-            return;
-        }
-        file = StoreRecovery.OpenOrReplace(FilePath, World.Log, values, out var why);
-        NotSavedReason = file is null ? why ?? "the saves cannot be kept on this computer" : null;
     }
 
     public int GetInt(string key, int defaultValue = 0)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gunwave.Engine;
 
 namespace Gunwave.Game;
@@ -40,8 +41,43 @@ public static class GameScenes
     /// <summary>What the command line asked of this world's game (null for a plain start).</summary>
     public static GameLaunch? Launch => launchSlot.Value;
 
-    /// <summary>Registers everything and loads the start scene (it starts on the next frame).</summary>
+    /// <summary>Registers everything and loads the start scene (it starts on the next frame), all at once.</summary>
     public static void Install(World world, GameLaunch? launch = null)
+    {
+        var (ahead, build) = InstallPlan(world, launch);
+        ahead.RunAll();
+        build.RunAll();
+    }
+
+    /// <summary>
+    /// The same install in pieces, for a window to spread over the frames of its loading picture:
+    /// <c>ahead</c> is work for workers only (the store's open, the start's sounds, the profile
+    /// reader's first use), to start first; <c>build</c> registers the game and builds the start
+    /// scene on the game's thread once that work is done.
+    /// </summary>
+    public static (StartUpPlan Ahead, StartUpPlan Build) InstallPlan(World world, GameLaunch? launch = null)
+    {
+        world.MakeCurrent();
+        var ahead = new StartUpPlan()
+            .Background("store", KeyValueStore.OpenAhead(world))
+            .Background("profile reader", ProfileWarmup.Run)
+            .Background("sounds", SoundWarmup.Run)
+            .Background("figures", () => HumanoidRig.Prepare(DeadBodies.Looks));
+        var build = new StartUpPlan()
+            .Step("register", () => Register(world, launch))
+            .Step("level sounds", () => SoundWarmup.StartLevelSounds(WeaponCatalog.Table.weapons))
+            .WaitFor(ahead, "store").WaitFor(ahead, "profile reader").WaitFor(ahead, "sounds")
+            .Step("start scene", () => world.Scenes.BuildNow(Constants.sceneIndex_Start))
+            .Step("start scene wakes", world.Scenes.StartBuilt)
+            .WaitFor(ahead, "figures")
+            // the menu's figure is the one heavy thing its first frame builds; a template kept from now on
+            .Step("menu figure", () => Resources.Load<GameObject>(ShopModels.CharacterModelFolder + Math.Max(0, Toolbox.DB.Prefs.LastSelectedCharacter).ToString(CultureInfo.InvariantCulture)));
+        build.Step("log", () => Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Start-up: sounds made in {ahead.TimeOf("sounds"):F0} ms, the start scene built in {build.TimeOf("start scene") + build.TimeOf("start scene wakes"):F0} ms, the menu's figure in {build.TimeOf("menu figure"):F0} ms")));
+        return (ahead, build);
+    }
+
+    static void Register(World world, GameLaunch? launch)
     {
         world.MakeCurrent();
         launchSlot.Value = launch;
@@ -50,15 +86,5 @@ public static class GameScenes
         if (launch is { Autoplay: true } or { Soak: true }) BotPlayer.Install(world, launch.Seed);
         if (launch is { Soak: true }) SoakRotation.Install();
         else if (launch is not { Autoplay: true }) AttractMode.Install();
-        // the heavy start-up work happens here, ahead of the first frame, so no frame carries it
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        SoundWarmup.Run();
-        var sounds = clock.Elapsed.TotalMilliseconds;
-        SoundWarmup.StartLevelSounds(WeaponCatalog.Table.weapons);
-        world.Scenes.LoadNow(Constants.sceneIndex_Start);
-        var start = clock.Elapsed.TotalMilliseconds - sounds;
-        // the menu's figure is the one heavy thing its first frame builds; a template kept from now on
-        Resources.Load<GameObject>(ShopModels.CharacterModelFolder + Math.Max(0, Toolbox.DB.Prefs.LastSelectedCharacter).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Start-up: sounds made in {sounds:F0} ms, the start scene built in {start:F0} ms, the menu's figure in {clock.Elapsed.TotalMilliseconds - sounds - start:F0} ms"));
     }
 }

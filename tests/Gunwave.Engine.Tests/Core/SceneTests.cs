@@ -157,6 +157,30 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_built_now_wakes_only_when_started_or_at_the_next_frame()
+    {
+        using var host = TestWorld.Host();
+        var log = new List<string>();
+        host.World.Scenes.Register(2, "first", _ => AddJournal("first", log, "first"));
+        host.World.Scenes.Register(3, "second", _ => AddJournal("second", log, "second"));
+
+        host.World.Scenes.BuildNow(2);
+        Assert.Empty(log);                                  // built, not awake: the host puts the waking in a frame of its own
+        Assert.NotEqual("first", host.World.Scenes.Active.Name);
+        host.World.Scenes.StartBuilt();
+        Assert.Equal(["first:awake", "first:enable"], log);
+        Assert.Equal("first", host.World.Scenes.Active.Name);
+        host.World.Scenes.StartBuilt();                     // nothing left to start
+        Assert.Equal(2, log.Count);
+
+        host.World.Scenes.BuildNow(3);                      // left to the next frame's start
+        host.Step();
+        Assert.Equal("second", host.World.Scenes.Active.Name);
+        Assert.Contains("second:awake", log);
+        Assert.Contains("first:destroy", log);
+    }
+
+    [Fact]
     public void A_scene_whose_builder_fails_leaves_the_running_scene_in_place_and_says_why()
     {
         var log = new List<string>();

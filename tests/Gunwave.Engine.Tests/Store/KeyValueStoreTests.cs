@@ -35,6 +35,64 @@ public class KeyValueStoreTests
     }
 
     [Theory]
+    [InlineData(true)]   // opened on a worker ahead, taken over by the store's first use
+    [InlineData(false)]  // asked for ahead but never started: the first use opens it as usual
+    public void A_store_opened_ahead_holds_the_saved_values_and_says_what_the_open_found(bool onWorker)
+    {
+        using var folder = new StoreFolder();
+        folder.WithStore((s, _) =>
+        {
+            s.SetInt("TotalCoins", 1250);
+            return s.Save();
+        });
+        var w = folder.Launch();
+        try
+        {
+            var open = KeyValueStore.OpenAhead(w);
+            if (onWorker) OnWorker(open);
+            var s = w.Module<KeyValueStore>();
+            Assert.True(s.IsPersistent);
+            Assert.Equal(1250, s.GetInt("TotalCoins"));
+            s.SetInt("TotalCoins", 1300);
+            Assert.True(s.Save());
+            Assert.Empty(w.Log.Errors);
+        }
+        finally
+        {
+            w.Shutdown();
+        }
+        Assert.Equal(1300, folder.WithStore((s, _) => s.GetInt("TotalCoins")));
+    }
+
+    static void OnWorker(Action work)
+    {
+        var worker = new Thread(() => work());
+        worker.Start();
+        worker.Join();
+    }
+
+    [Fact]
+    public void A_damaged_store_opened_ahead_is_moved_aside_and_the_world_log_says_so()
+    {
+        using var folder = new StoreFolder();
+        File.WriteAllText(folder.DbPath, "this is not a database, it is a note");
+        var w = folder.Launch();
+        try
+        {
+            OnWorker(KeyValueStore.OpenAhead(w));
+            Assert.Empty(w.Log.Errors);                // nothing is written to the world from the worker
+            var s = w.Module<KeyValueStore>();
+            Assert.True(s.IsPersistent);
+            Assert.Contains(w.Log.Errors, e => e.Contains("moved it to", StringComparison.Ordinal));
+            Assert.Single(folder.MovedAside());
+        }
+        finally
+        {
+            w.Shutdown();
+        }
+    }
+
+    [Theory]
     [InlineData("x'); DROP TABLE kv; --")]
     [InlineData("\"; DELETE FROM kv WHERE 1=1; --")]
     [InlineData("Owned 3 / ünïcödé / 🔫")]

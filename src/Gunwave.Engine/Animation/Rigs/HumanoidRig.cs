@@ -21,6 +21,17 @@ public sealed class HumanoidRig : Component
     public Transform? GunSocket;
 
     /// <summary>
+    /// Makes what rigs of these looks are built from (their meshes, the clips, the shared controller)
+    /// ahead of the first build; safe on any thread, so a loading picture can have it done by a worker.
+    /// </summary>
+    public static void Prepare(IEnumerable<HumanoidLook> looks)
+    {
+        foreach (var look in looks) HumanoidMeshes.For(look);
+        _ = HumanoidController.Shared;
+        _ = HumanoidSkeleton.Avatar;
+    }
+
+    /// <summary>
     /// Builds a rig under <paramref name="parent"/> (or at the root of the scene being built),
     /// standing on the parent's origin and facing its +Z.
     /// </summary>
