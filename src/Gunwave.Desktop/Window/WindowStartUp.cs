@@ -10,8 +10,9 @@ namespace Gunwave.Desktop.Window;
 /// <summary>
 /// Everything between the window opening and the game's first frame, done in pieces across frames
 /// while the loading picture shows and moves: the store's open, the start's sounds, the font files
-/// and every size of the faces on workers; the renderer, each size's texture and the game's start
-/// scene on the main thread, each in a frame of its own. The world's clock does not
+/// and every size of the faces on workers; the renderer, a first draw in each of the world's ways
+/// of drawing, each size's texture and the game's start scene on the main thread, each in a frame
+/// of its own. The world's clock does not
 /// run meanwhile, so the game's own timing is as in a headless run.
 /// </summary>
 internal sealed class WindowStartUp : IDisposable
@@ -46,8 +47,14 @@ internal sealed class WindowStartUp : IDisposable
             .Step("renderer", () => Renderer = new WorldRenderer())
             .WaitFor("font files")
             .Step("fonts", MakeUi)
-            .Background("font rasters", () => rasterised.Wait())
-            .WaitFor("font rasters");
+            .Background("font rasters", () => rasterised.Wait());
+        // the driver's first draws while the faces are rasterised
+        for (int way = 0; way < WorldRenderer.WarmUps; way++)
+        {
+            int w = way;
+            plan.Step("draw warm-up", () => Renderer.WarmUp(w));
+        }
+        plan.WaitFor("font rasters");
         foreach (var size in UiFonts.Sizes)
         {
             plan.Step("font sizes", () => Fonts.For(false, size));

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Gunwave.Engine;
+using Raylib_cs;
+using EngineColor = Gunwave.Engine.Color;
+using EngineMaterial = Gunwave.Engine.Material;
+using EngineTexture = Gunwave.Engine.Texture;
+
+namespace Gunwave.Desktop.Rendering;
+
+internal sealed partial class WorldRenderer
+{
+    /// <summary>The ways of drawing <see cref="WarmUp"/> goes through, one a call.</summary>
+    public const int WarmUps = 5;
+
+    static readonly Gunwave.Engine.Mesh WarmUpBox = Primitives.Box(Vector3.One);
+    static readonly EngineMaterial[] WarmUpMaterials =
+    [
+        new(EngineColor.White) { Name = "warm-up" },
+        new(EngineColor.White, new EngineTexture(8, 8, new byte[8 * 8 * 4], "warm-up")) { Name = "warm-up textured" },
+        new(new EngineColor(1f, 1f, 1f, 0.5f)) { Name = "warm-up clear", Transparent = true },
+    ];
+
+    /// <summary>
+    /// Draws a small box in one of the world's ways of drawing (<paramref name="way"/> from 0 to
+    /// <see cref="WarmUps"/> − 1: lit plain, lit textured, see-through, rigged plain, rigged
+    /// textured), so that the GL driver builds its program for it now, behind the loading picture,
+    /// not in the first frame that shows a scene. The picture drawn after it covers it.
+    /// </summary>
+    public void WarmUp(int way)
+    {
+        var eye = new Vector3(0, 0, -4);
+        Raylib.BeginMode3D(new Camera3D { Position = eye, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
+        Rlgl.SetCullFace(RlCullFront);
+        Rlgl.EnableBackfaceCulling();
+        var settings = new RenderSettings();
+        if (way < 3)
+        {
+            lit.SetFrame(settings, null, points, eye, fog: true);
+            if (way == 2) Rlgl.DisableDepthMask();
+            Draw(WarmUpBox, WarmUpMaterials[way], Matrix4x4.Identity);
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            var m = WarmUpMaterials[way - 3];
+            rigLit.SetFrame(settings, null, points, eye, fog: true);
+            rigLit.SetParts([Matrix4x4.Identity]);
+            Raylib.DrawMesh(gpu.Mesh(WarmUpBox, new float[WarmUpBox.Vertices.Length]), rigLit.For(m, gpu.Texture(m.Texture)), Matrix4x4.Identity);
+        }
+        End3D();
+        DrawCalls = Triangles = 0;
+    }
+}
