@@ -7,39 +7,60 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Gunwave.Desktop.Rendering;
 
-/// <summary>The world's shader and the one raylib material that carries it; surfaces set their colour, texture and flags before each draw.</summary>
+/// <summary>
+/// The world's shader, built once per number of point lights, and the raylib material that carries
+/// each; surfaces set their colour, texture and flags before each draw. A draw is shaded with only
+/// the frame's point lights that reach its bounds (<see cref="PointLightPick"/>): the same picture,
+/// and most draws run the variant without any light loop.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    readonly Shader shader;
-    readonly RlMaterial material;
-    readonly int sunDirection, sunColor, ambient, emission, tiling, unlit, viewPosition, fogOn, fogColor, fogRange, pointCount, pointPosition, pointColor;
-    readonly Vector4[] pointPositions = new Vector4[ShaderSources.MaxPointLights];
-    readonly Vector3[] pointColors = new Vector3[ShaderSources.MaxPointLights];
+    /// <summary>The shader for one number of point lights, its uniform locations and which of the frame's lights it holds.</summary>
+    sealed class Variant
+    {
+        public readonly Shader Shader;
+        public RlMaterial Material;
+        public readonly int SunDirection, SunColor, Ambient, Emission, Tiling, Unlit, ViewPosition, FogOn, FogColor, FogRange, PointPosition, PointColor, Parts;
 
-    readonly int parts;
+        /// <summary>Bit per light of the frame whose values this variant's uniforms hold; -1 none yet.</summary>
+        public int Holds = -1;
+
+        public Variant(string vertex, int points)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.LitFragmentFor(points));
+            if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("the world shader did not compile (see the log above)");
+            int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+            SunDirection = Loc("sunDirection");
+            SunColor = Loc("sunColor");
+            Ambient = Loc("ambientColor");
+            Emission = Loc("emission");
+            Tiling = Loc("tiling");
+            Unlit = Loc("unlit");
+            ViewPosition = Loc("viewPosition");
+            FogOn = Loc("fogOn");
+            FogColor = Loc("fogColor");
+            FogRange = Loc("fogRange");
+            PointPosition = Loc("pointPosition");
+            PointColor = Loc("pointColor");
+            Parts = Loc("parts");
+            Material = Raylib.LoadMaterialDefault();
+            Material.Shader = Shader;
+        }
+    }
+
+    readonly Variant[] variants = new Variant[ShaderSources.MaxPointLights + 1];
+    Variant current;
+    int lightCount;
+    readonly Vector4[] lightPositions = new Vector4[ShaderSources.MaxPointLights];
+    readonly Vector3[] lightColors = new Vector3[ShaderSources.MaxPointLights];
+    readonly Vector4[] pickedPositions = new Vector4[ShaderSources.MaxPointLights];
+    readonly Vector3[] pickedColors = new Vector3[ShaderSources.MaxPointLights];
 
     /// <param name="vertex">The vertex stage: the plain one, or the merged rigs' (<see cref="ShaderSources.RigVertex"/>).</param>
     public LitShader(string vertex = ShaderSources.LitVertex)
     {
-        shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.LitFragment);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("the world shader did not compile (see the log above)");
-        int Loc(string name) => Raylib.GetShaderLocation(shader, name);
-        sunDirection = Loc("sunDirection");
-        sunColor = Loc("sunColor");
-        ambient = Loc("ambientColor");
-        emission = Loc("emission");
-        tiling = Loc("tiling");
-        unlit = Loc("unlit");
-        viewPosition = Loc("viewPosition");
-        fogOn = Loc("fogOn");
-        fogColor = Loc("fogColor");
-        fogRange = Loc("fogRange");
-        pointCount = Loc("pointCount");
-        pointPosition = Loc("pointPosition");
-        pointColor = Loc("pointColor");
-        parts = Loc("parts");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        for (int n = 0; n < variants.Length; n++) variants[n] = new Variant(vertex, n);
+        current = variants[0];
     }
 
     /// <summary>Lighting and fog of the scene, seen from <paramref name="eye"/>.</summary>
@@ -47,51 +68,82 @@ internal sealed unsafe class LitShader : IDisposable
     {
         var dir = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : sun.Transform.Forward;
         var sc = sun is null ? new EngineColor(0.9f, 0.9f, 0.9f) : sun.Color * sun.Intensity;
-        Set(sunDirection, dir);
-        Set(sunColor, Rgb(sc));
-        Set(ambient, Rgb(settings.Ambient));
-        Set(viewPosition, eye);
-        Raylib.SetShaderValue(shader, fogOn, fog && settings.Fog ? 1 : 0, ShaderUniformDataType.Int);
-        Set(fogColor, Rgb(settings.FogColor));
-        Raylib.SetShaderValue(shader, fogRange, new Vector2(settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec2);
-        int n = Math.Min(points.Count, ShaderSources.MaxPointLights);
-        for (int i = 0; i < n; i++)
+        lightCount = Math.Min(points.Count, ShaderSources.MaxPointLights);
+        for (int i = 0; i < lightCount; i++)
         {
-            pointPositions[i] = new Vector4(points[i].Transform.Position, MathF.Max(points[i].Range, 0.01f));
-            pointColors[i] = Rgb(points[i].Color * points[i].Intensity);
+            lightPositions[i] = new Vector4(points[i].Transform.Position, MathF.Max(points[i].Range, 0.01f));
+            lightColors[i] = Rgb(points[i].Color * points[i].Intensity);
         }
-        Raylib.SetShaderValue(shader, pointCount, n, ShaderUniformDataType.Int);
-        if (n > 0)
+        foreach (var v in variants)
         {
-            Raylib.SetShaderValueV(shader, pointPosition, pointPositions, ShaderUniformDataType.Vec4, n);
-            Raylib.SetShaderValueV(shader, pointColor, pointColors, ShaderUniformDataType.Vec3, n);
+            Set(v, v.SunDirection, dir);
+            Set(v, v.SunColor, Rgb(sc));
+            Set(v, v.Ambient, Rgb(settings.Ambient));
+            Set(v, v.ViewPosition, eye);
+            Raylib.SetShaderValue(v.Shader, v.FogOn, fog && settings.Fog ? 1 : 0, ShaderUniformDataType.Int);
+            Set(v, v.FogColor, Rgb(settings.FogColor));
+            Raylib.SetShaderValue(v.Shader, v.FogRange, new Vector2(settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec2);
+            v.Holds = -1;
         }
     }
 
-    /// <summary>The raylib material for a surface, after setting its uniforms.</summary>
-    public RlMaterial For(EngineMaterial m, Texture2D texture)
+    /// <summary>The raylib material for a surface whose pixels all lie within <paramref name="bounds"/> (world space), after setting its uniforms.</summary>
+    public RlMaterial For(EngineMaterial m, Texture2D texture, Bounds bounds)
     {
-        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+        int reach = PointLightPick.Reaching(lightPositions.AsSpan(0, lightCount), bounds);
+        var v = current = variants[System.Numerics.BitOperations.PopCount((uint)reach)];
+        if (v.Holds != reach) Hold(v, reach);
+        var map = &v.Material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = texture;
         var (r, g, b, a) = m.Color.ToBytes();
         map->Color = new Raylib_cs.Color(r, g, b, a);
-        Set(emission, Rgb(m.Emission));
-        Raylib.SetShaderValue(shader, tiling, m.Tiling, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, unlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
-        return material;
+        Set(v, v.Emission, Rgb(m.Emission));
+        Raylib.SetShaderValue(v.Shader, v.Tiling, m.Tiling, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(v.Shader, v.Unlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        return v.Material;
     }
 
-    /// <summary>The merged rig's part matrices (raylib's layout) for the next draw.</summary>
+    /// <summary>The material of the variant for <paramref name="points"/> lights, for a draw whose only use is to have the driver build its code.</summary>
+    public RlMaterial WarmUpMaterial(int points, Texture2D texture)
+    {
+        var v = current = variants[Math.Clamp(points, 0, variants.Length - 1)];
+        v.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        return v.Material;
+    }
+
+    /// <summary>Gives a variant the values of the lights in <paramref name="reach"/>, in order.</summary>
+    void Hold(Variant v, int reach)
+    {
+        int n = 0;
+        for (int i = 0; i < lightCount; i++)
+        {
+            if ((reach & (1 << i)) == 0) continue;
+            pickedPositions[n] = lightPositions[i];
+            pickedColors[n] = lightColors[i];
+            n++;
+        }
+        if (n > 0)
+        {
+            Raylib.SetShaderValueV(v.Shader, v.PointPosition, pickedPositions, ShaderUniformDataType.Vec4, n);
+            Raylib.SetShaderValueV(v.Shader, v.PointColor, pickedColors, ShaderUniformDataType.Vec3, n);
+        }
+        v.Holds = reach;
+    }
+
+    /// <summary>The merged rig's part matrices (raylib's layout) for the draw whose material <see cref="For"/> gave last.</summary>
     public void SetParts(ReadOnlySpan<Matrix4x4> matrices)
     {
-        if (parts < 0 || matrices.IsEmpty) return;
-        Rlgl.EnableShader(shader.Id);
-        fixed (Matrix4x4* p = matrices) Rlgl.SetUniformMatrices(parts, p, matrices.Length);
+        if (current.Parts < 0 || matrices.IsEmpty) return;
+        Rlgl.EnableShader(current.Shader.Id);
+        fixed (Matrix4x4* p = matrices) Rlgl.SetUniformMatrices(current.Parts, p, matrices.Length);
     }
 
-    void Set(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
+    static void Set(Variant v, int loc, Vector3 value) => Raylib.SetShaderValue(v.Shader, loc, value, ShaderUniformDataType.Vec3);
 
     static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    public void Dispose()
+    {
+        foreach (var v in variants) Raylib.UnloadShader(v.Shader);
+    }
 }

@@ -2,7 +2,8 @@ namespace Gunwave.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 of the world: one sun, a hemisphere ambient, up to <see cref="MaxPointLights"/> point
-/// flashes, emission, unlit surfaces and distance fog; and the sky gradient. Attribute and matrix
+/// flashes (the fragment stage is built for a fixed number of them, <see cref="LitFragmentFor"/>),
+/// emission, unlit surfaces and distance fog; and the sky gradient. Attribute and matrix
 /// names are raylib's defaults so its mesh drawing binds them.
 /// </summary>
 internal static class ShaderSources
@@ -65,8 +66,12 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>The world's fragment stage shading exactly <paramref name="points"/> point lights (a loop of fixed length, unrolled by the compiler).</summary>
+    public static string LitFragmentFor(int points) => LitFragment.Replace("#define POINTS 0", "#define POINTS " + Math.Clamp(points, 0, MaxPointLights), StringComparison.Ordinal);
+
+    const string LitFragment = """
         #version 330
+        #define POINTS 0
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -83,7 +88,6 @@ internal static class ShaderSources
         uniform int fogOn;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform int pointCount;
         uniform vec4 pointPosition[4];   // xyz, range
         uniform vec3 pointColor[4];
         out vec4 finalColor;
@@ -97,7 +101,7 @@ internal static class ShaderSources
                 // sky above, ground bounce below: faces away from the sun still read as solid
                 vec3 light = ambientColor * (0.8 + 0.2 * n.y);
                 light += sunColor * max(dot(n, -sunDirection), 0.0);
-                for (int i = 0; i < pointCount; i++)
+                for (int i = 0; i < POINTS; i++)
                 {
                     vec3 d = pointPosition[i].xyz - fragPosition;
                     float dist = length(d);

@@ -57,10 +57,11 @@ internal sealed partial class WorldRenderer
         foreach (var g in shape.Groups)
         {
             for (int k = 0; k < g.Members.Length; k++) warmParts[k] = Matrix4x4.Identity;
-            rigLit.SetParts(warmParts.AsSpan(0, g.Members.Length));
             var tex = gpu.Texture(g.Material.Texture);
-            for (int v = 0; v < g.Versions.Length; v++) Raylib.DrawMesh(gpu.Mesh(g.Versions[v], g.VersionParts[v]), rigLit.For(g.Material, tex), Matrix4x4.Identity);
-            Raylib.DrawMesh(gpu.Mesh(g.Near, g.NearParts), lit.For(g.Material, tex), Matrix4x4.Identity);
+            var body = rigLit.For(g.Material, tex, g.Near.Bounds);
+            rigLit.SetParts(warmParts.AsSpan(0, g.Members.Length));
+            for (int v = 0; v < g.Versions.Length; v++) Raylib.DrawMesh(gpu.Mesh(g.Versions[v], g.VersionParts[v]), body, Matrix4x4.Identity);
+            Raylib.DrawMesh(gpu.Mesh(g.Near, g.NearParts), lit.For(g.Material, tex, g.Near.Bounds), Matrix4x4.Identity);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(RlCullBack);

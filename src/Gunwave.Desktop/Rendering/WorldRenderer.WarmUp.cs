@@ -9,8 +9,10 @@ namespace Gunwave.Desktop.Rendering;
 
 internal sealed partial class WorldRenderer
 {
-    /// <summary>The ways of drawing <see cref="WarmUp"/> goes through, one a call.</summary>
-    public const int WarmUps = 5;
+    /// <summary>The ways of drawing <see cref="WarmUp"/> goes through, one a call: five, each with every number of point lights the shader is built for.</summary>
+    public const int WarmUps = Ways * (ShaderSources.MaxPointLights + 1);
+
+    const int Ways = 5;
 
     static readonly Gunwave.Engine.Mesh WarmUpBox = Primitives.Box(Vector3.One);
     static readonly EngineMaterial[] WarmUpMaterials =
@@ -21,13 +23,15 @@ internal sealed partial class WorldRenderer
     ];
 
     /// <summary>
-    /// Draws a small box in one of the world's ways of drawing (<paramref name="way"/> from 0 to
+    /// Draws a small box in one of the world's ways of drawing (<paramref name="step"/> from 0 to
     /// <see cref="WarmUps"/> − 1: lit plain, lit textured, see-through, rigged plain, rigged
-    /// textured), so that the GL driver builds its program for it now, behind the loading picture,
-    /// not in the first frame that shows a scene. The picture drawn after it covers it.
+    /// textured, for each number of point lights), so that the GL driver builds its program for it
+    /// now, behind the loading picture, not in the first frame that shows a scene. The picture drawn
+    /// after it covers it.
     /// </summary>
-    public void WarmUp(int way)
+    public void WarmUp(int step)
     {
+        int way = step % Ways, lights = step / Ways;
         var eye = new Vector3(0, 0, -4);
         Raylib.BeginMode3D(new Camera3D { Position = eye, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
         Rlgl.SetCullFace(RlCullFront);
@@ -37,15 +41,17 @@ internal sealed partial class WorldRenderer
         {
             lit.SetFrame(settings, null, points, eye, fog: true);
             if (way == 2) Rlgl.DisableDepthMask();
-            Draw(WarmUpBox, WarmUpMaterials[way], Matrix4x4.Identity);
+            var m = WarmUpMaterials[way];
+            Raylib.DrawMesh(gpu.Mesh(WarmUpBox), lit.WarmUpMaterial(lights, gpu.Texture(m.Texture)), ViewMatrices.Model(Matrix4x4.Identity));
             Rlgl.EnableDepthMask();
         }
         else
         {
             var m = WarmUpMaterials[way - 3];
             rigLit.SetFrame(settings, null, points, eye, fog: true);
+            var material = rigLit.WarmUpMaterial(lights, gpu.Texture(m.Texture));
             rigLit.SetParts([Matrix4x4.Identity]);
-            Raylib.DrawMesh(gpu.Mesh(WarmUpBox, new float[WarmUpBox.Vertices.Length]), rigLit.For(m, gpu.Texture(m.Texture)), Matrix4x4.Identity);
+            Raylib.DrawMesh(gpu.Mesh(WarmUpBox, new float[WarmUpBox.Vertices.Length]), material, Matrix4x4.Identity);
         }
         End3D();
         DrawCalls = Triangles = 0;

@@ -124,16 +124,16 @@ internal sealed partial class WorldRenderer : IDisposable
         opaque.Clear();
         foreach (var b in batcher.Batches)
             foreach (var c in b.Chunks)
-                if (!c.Facing.TurnedAway(view.Eye, c.Bounds) && !Unseen(main, settings, c.Bounds, view.Eye, out float d)) opaque.Add(new Solid(d, d > detailFar ? c.Far : c.Mesh, b.Material, null));
+                if (!c.Facing.TurnedAway(view.Eye, c.Bounds) && !Unseen(main, settings, c.Bounds, view.Eye, out float d)) opaque.Add(new Solid(d, d > detailFar ? c.Far : c.Mesh, b.Material, null, c.Bounds));
         transparent.Clear();
         foreach (var r in rigs.Loose)
         {
             if (Unseen(main, settings, r.WorldBounds, view.Eye, out float d)) continue;
             if (r.Material.Transparent) transparent.Add(r);
-            else opaque.Add(new Solid(d, r.Mesh!, r.Material, r));
+            else opaque.Add(new Solid(d, r.Mesh!, r.Material, r, r.WorldBounds));
         }
         opaque.Sort(NearestFirst.Instance);
-        foreach (var o in opaque) Draw(o.Mesh, o.Material, o.Renderer?.Transform.LocalToWorldMatrix ?? Matrix4x4.Identity);
+        foreach (var o in opaque) Draw(o.Mesh, o.Material, o.Renderer?.Transform.LocalToWorldMatrix ?? Matrix4x4.Identity, o.Bounds);
         sky.Draw(settings, view, main.FarClip, gpu);
         DrawCalls++;
         DrawTransparent(transparent, view.Eye);
@@ -166,8 +166,8 @@ internal sealed partial class WorldRenderer : IDisposable
         gpu.EndFrame();
     }
 
-    /// <summary>An opaque draw of this frame: merged still geometry (no renderer) or one renderer.</summary>
-    readonly record struct Solid(float Distance, Gunwave.Engine.Mesh Mesh, Gunwave.Engine.Material Material, MeshRenderer? Renderer);
+    /// <summary>An opaque draw of this frame: merged still geometry (no renderer) or one renderer, and its world bounds.</summary>
+    readonly record struct Solid(float Distance, Gunwave.Engine.Mesh Mesh, Gunwave.Engine.Material Material, MeshRenderer? Renderer, Bounds Bounds);
 
     readonly FarthestFirst farthest = new();
     readonly NearestLight nearestLight = new();
@@ -217,8 +217,8 @@ internal sealed partial class WorldRenderer : IDisposable
             {
                 int v = g.Clamp(version);
                 var mesh = g.Versions[v];
+                var m = rigLit.For(g.Material, gpu.Texture(g.Material.Texture), rig.Bounds);
                 rigLit.SetParts(rigs.PartsOf(rig, g));
-                var m = rigLit.For(g.Material, gpu.Texture(g.Material.Texture));
                 Raylib.DrawMesh(gpu.Mesh(mesh, g.VersionParts[v]), m, Matrix4x4.Identity);
                 DrawCalls++;
                 Triangles += mesh.TriangleCount;
@@ -236,11 +236,11 @@ internal sealed partial class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    void Draw(MeshRenderer r) => Draw(r.Mesh!, r.Material, r.Transform.LocalToWorldMatrix);
+    void Draw(MeshRenderer r) => Draw(r.Mesh!, r.Material, r.Transform.LocalToWorldMatrix, r.WorldBounds);
 
-    void Draw(Gunwave.Engine.Mesh mesh, Gunwave.Engine.Material material, Matrix4x4 localToWorld)
+    void Draw(Gunwave.Engine.Mesh mesh, Gunwave.Engine.Material material, Matrix4x4 localToWorld, Bounds bounds)
     {
-        var m = lit.For(material, gpu.Texture(material.Texture));
+        var m = lit.For(material, gpu.Texture(material.Texture), bounds);
         Raylib.DrawMesh(gpu.Mesh(mesh), m, ViewMatrices.Model(localToWorld));
         DrawCalls++;
         Triangles += mesh.TriangleCount;
