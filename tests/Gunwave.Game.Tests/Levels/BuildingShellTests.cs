@@ -25,6 +25,7 @@ public class BuildingShellTests
     [InlineData("flat", "south")]
     [InlineData("gable", "east")]
     [InlineData("flat", "none")]
+    [InlineData("gable", "none")]
     public void Every_sight_line_through_the_shell_meets_a_drawn_face(string roof, string door)
     {
         using var host = new GameHost();
@@ -57,6 +58,31 @@ public class BuildingShellTests
             Assert.True(Blocked(triangles, eye, target), $"seen through the {roof}-roofed house from {eye} to {target}");
         }
         Assert.True(through > 300, $"only {through} sight lines went through");
+    }
+
+    // A closed house is never seen from inside: no face of its walls may look into the room (they
+    // would only be drawn behind the walls in front of them). A house with a doorway keeps them.
+    [Theory]
+    [InlineData("flat", "none", false)]
+    [InlineData("gable", "none", false)]
+    [InlineData("flat", "south", true)]
+    [InlineData("none", "none", true)]
+    public void Only_a_house_that_can_be_seen_into_has_faces_looking_into_its_room(string roof, string door, bool inside)
+    {
+        using var host = new GameHost();
+        var house = Building(roof, door);
+        var walls = house.Transform.Find("Walls")!.GameObject;
+        var toLocal = Matrix4x4.Invert(house.Transform.LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+        // the room: inside the 0.3 m walls, from the ground to the top of the walls (the house is 10 × 6 × 8)
+        var room = Bounds.FromMinMax(new Vector3(-4.7f, 0f, -3.7f), new Vector3(4.7f, 6f, 3.7f));
+        int looking = 0;
+        foreach (var (a, b, c, n) in FacesOf(walls))
+        {
+            var front = Vector3.Transform((a + b + c) / 3f + Vector3.Normalize(n) * 0.02f, toLocal);
+            if (room.Contains(front)) looking++;
+        }
+        if (inside) Assert.True(looking > 0);
+        else Assert.Equal(0, looking);
     }
 
     [Fact]

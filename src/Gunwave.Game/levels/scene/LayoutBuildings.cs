@@ -7,6 +7,8 @@ namespace Gunwave.Game;
 /// <summary>
 /// A simple building: four walls (one with a doorway you can walk through), a floor, windows on
 /// every floor and a flat or gabled roof. The walls are one mesh with a box collider per piece.
+/// A building with a roof and no doorway is never seen from inside, so its walls have no inner
+/// faces and its floor no mesh: they only cost pixels behind the walls in front of them.
 /// </summary>
 public static class LayoutBuildings
 {
@@ -26,12 +28,13 @@ public static class LayoutBuildings
 
         var walls = new MeshBuilder();
         var windows = new MeshBuilder();
+        bool closed = IsClosed(s);
         foreach (var side in (string[])["south", "north", "east", "west"])
-            Side(go, walls, windows, s, size, side);
+            Side(go, walls, windows, s, size, side, closed);
         // the floor inside, a hand's breadth up, so the ground of the street does not show indoors
-        AddSolid(go, walls, new Vector3(0, 0.03f, 0), new Vector3(size.X - Wall, 0.06f, size.Z - Wall));
+        AddSolid(go, closed ? null : walls, new Vector3(0, 0.03f, 0), new Vector3(size.X - Wall, 0.06f, size.Z - Wall));
         // under a gable, a ceiling: the roof's slopes are open from below
-        if (s.roof == "gable") LayoutMeshes.AddBox(walls, new Vector3(0, size.Y - 0.05f, 0), new Vector3(size.X - Wall, 0.1f, size.Z - Wall));
+        if (s.roof == "gable") LayoutMeshes.AddBox(walls, new Vector3(0, size.Y - 0.05f, 0), new Vector3(size.X - Wall, 0.1f, size.Z - Wall), open: closed ? -Vector3.UnitY : null);
         Renderer(go, "Walls", walls.Build(name + " walls"), palette.Get(s.material));
         if (s.windows && windows.VertexCount > 0) Renderer(go, "Windows", windows.Build(name + " windows"), palette.Get(s.windowMaterial, "windows")).Tag = "glass";
         Roof(go, s, size, palette);
@@ -45,7 +48,10 @@ public static class LayoutBuildings
         return go;
     }
 
-    static void Side(GameObject go, MeshBuilder walls, MeshBuilder windows, LayoutShape s, Vector3 size, string side)
+    /// <summary>Whether no look can get inside: a roof on top and no doorway.</summary>
+    public static bool IsClosed(LayoutShape s) => s.door == "none" && s.roof != "none";
+
+    static void Side(GameObject go, MeshBuilder walls, MeshBuilder windows, LayoutShape s, Vector3 size, string side, bool closed)
     {
         bool alongX = side is "south" or "north";
         float length = alongX ? size.X : size.Z;
@@ -55,6 +61,7 @@ public static class LayoutBuildings
         Vector3 At(float a, float y, float d) => alongX ? new Vector3(a, y, sign * (offset + d)) : new Vector3(sign * (offset + d), y, a);
         Vector3 Size(float a, float y, float d) => alongX ? new Vector3(a, y, d) : new Vector3(d, y, a);
         var inward = alongX ? new Vector3(0, 0, -sign) : new Vector3(-sign, 0, 0);
+        Vector3? inner = closed ? inward : null;
         // the long walls run the whole length; the short ones fit between them
         float run = alongX ? length : length - Wall * 2f;
         float h = size.Y;
@@ -70,7 +77,7 @@ public static class LayoutBuildings
         else
         {
             door = false;
-            AddSolid(go, walls, At(0, h * 0.5f, 0), Size(run, h, Wall));
+            AddSolid(go, walls, At(0, h * 0.5f, 0), Size(run, h, Wall), inner);
         }
         if (!s.windows) return;
         int floors = Math.Max(1, s.floors);
@@ -87,9 +94,11 @@ public static class LayoutBuildings
             }
     }
 
-    static void AddSolid(GameObject go, MeshBuilder walls, Vector3 centre, Vector3 size)
+    /// <param name="walls">The mesh the box goes in; none for a collider alone.</param>
+    /// <param name="open">The face left out, if any (by its normal).</param>
+    static void AddSolid(GameObject go, MeshBuilder? walls, Vector3 centre, Vector3 size, Vector3? open = null)
     {
-        LayoutMeshes.AddBox(walls, centre, size);
+        if (walls is not null) LayoutMeshes.AddBox(walls, centre, size, open: open);
         var c = go.AddComponent<BoxCollider>();
         c.Center = centre;
         c.Size = size;
