@@ -7,7 +7,7 @@ public static partial class LayoutProps
     {
         p.Cone(k.Bark, V(0, 0, 0), 0.28f, 0.18f, 3.2f).Post(V(0, 1.6f, 0), 0.3f, 3.2f);
         var leaves = main ?? k.Leaves;
-        p.Sphere(leaves, V(0, 4.2f, 0), V(3.6f, 3f, 3.6f)).Sphere(leaves, V(0.9f, 3.6f, 0.5f), V(2.2f, 1.9f, 2.2f)).Sphere(leaves, V(-0.8f, 3.8f, -0.6f), V(2.4f, 2f, 2.4f));
+        p.Clump(leaves, V(0, 4.2f, 0), V(3.6f, 3f, 3.6f)).Clump(leaves, V(0.9f, 3.6f, 0.5f), V(2.2f, 1.9f, 2.2f)).Clump(leaves, V(-0.8f, 3.8f, -0.6f), V(2.4f, 2f, 2.4f));
     }
 
     static void Pine(PropBuilder p, PropKit k, Engine.Material? main)
@@ -46,7 +46,7 @@ public static partial class LayoutProps
     static void Rock(PropBuilder p, PropKit k, Engine.Material? main)
     {
         var stone = main ?? k.Stone;
-        p.Sphere(stone, V(0, 0.45f, 0), V(2f, 1.3f, 1.6f)).Sphere(stone, V(0.7f, 0.3f, 0.4f), V(1.2f, 0.9f, 1.1f)).Solid(V(0.2f, 0.5f, 0.1f), V(2f, 1f, 1.6f));
+        p.Clump(stone, V(0, 0.45f, 0), V(2f, 1.3f, 1.6f)).Clump(stone, V(0.7f, 0.3f, 0.4f), V(1.2f, 0.9f, 1.1f)).Solid(V(0.2f, 0.5f, 0.1f), V(2f, 1f, 1.6f));
     }
 
     static void Log(PropBuilder p, PropKit k, Engine.Material? main)

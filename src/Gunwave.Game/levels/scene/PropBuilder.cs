@@ -7,7 +7,12 @@ namespace Gunwave.Game;
 public sealed class PropBuilder
 {
     static readonly Lazy<Mesh> Ball = new(() => Primitives.Sphere(0.5f, 10, 7));
+
+    /// <summary>The ball's face planes (outward normal, offset): a point is inside where it is behind every one.</summary>
+    static readonly Lazy<(Vector3 Normal, float Offset)[]> BallPlanes = new(() => Planes(Ball.Value));
+
     readonly Dictionary<Material, MeshBuilder> parts = new();
+    readonly List<(Material Material, Vector3 Centre, Vector3 Size)> clump = new();
     readonly GameObject root;
 
     public PropBuilder(GameObject root, float shade)
@@ -56,6 +61,80 @@ public sealed class PropBuilder
         return this;
     }
 
+    /// <summary>
+    /// A ball of a clump no one gets into (a tree's crown, a rock). Where balls of one material
+    /// overlap, the faces wholly inside another are left out: they are never seen from outside,
+    /// yet cost their vertices every frame.
+    /// </summary>
+    public PropBuilder Clump(Material m, Vector3 centre, Vector3 size)
+    {
+        clump.Add((m, centre, size));
+        return this;
+    }
+
+    void AddClump()
+    {
+        var ball = Ball.Value;
+        var map = new int[ball.Vertices.Length];
+        for (int i = 0; i < clump.Count; i++)
+        {
+            var (m, centre, size) = clump[i];
+            var b = For(m);
+            Array.Fill(map, -1);
+            for (int t = 0; t + 2 < ball.Indices.Length; t += 3)
+            {
+                var (i0, i1, i2) = (ball.Indices[t], ball.Indices[t + 1], ball.Indices[t + 2]);
+                var (p0, p1, p2) = (centre + ball.Vertices[i0] * size, centre + ball.Vertices[i1] * size, centre + ball.Vertices[i2] * size);
+                if (InsideAnother(i, m, p0, p1, p2)) continue;
+                b.Triangle(Put(b, map, i0, centre, size), Put(b, map, i1, centre, size), Put(b, map, i2, centre, size));
+            }
+        }
+    }
+
+    int Put(MeshBuilder b, int[] map, int i, Vector3 centre, Vector3 size)
+    {
+        if (map[i] >= 0) return map[i];
+        var ball = Ball.Value;
+        // as Append turns them, so the clump is lit just as loose balls are
+        var n = Vector3.Normalize(ball.Normals[i] * size);
+        return map[i] = b.Vertex(centre + ball.Vertices[i] * size, n, ball.UV[i], Tint);
+    }
+
+    // a triangle whose corners are all inside one other ball of the material (convex) is wholly inside it
+    bool InsideAnother(int self, Material m, Vector3 a, Vector3 b, Vector3 c)
+    {
+        for (int j = 0; j < clump.Count; j++)
+        {
+            var (mj, centre, size) = clump[j];
+            if (j == self || !ReferenceEquals(mj, m)) continue;
+            if (Inside((a - centre) / size) && Inside((b - centre) / size) && Inside((c - centre) / size)) return true;
+        }
+        return false;
+    }
+
+    static bool Inside(Vector3 q)
+    {
+        foreach (var (n, d) in BallPlanes.Value)
+            if (Vector3.Dot(n, q) > d - 1e-4f) return false;
+        return true;
+    }
+
+    static (Vector3, float)[] Planes(Mesh m)
+    {
+        var planes = new List<(Vector3, float)>();
+        for (int t = 0; t + 2 < m.Indices.Length; t += 3)
+        {
+            var (a, b, c) = (m.Vertices[m.Indices[t]], m.Vertices[m.Indices[t + 1]], m.Vertices[m.Indices[t + 2]]);
+            var n = Vector3.Cross(b - a, c - a);
+            if (n.LengthSquared() < 1e-12f) continue;
+            n = Vector3.Normalize(n);
+            // outward: the ball's centre (the origin) is behind the face
+            if (Vector3.Dot(n, a) < 0f) n = -n;
+            planes.Add((n, Vector3.Dot(n, a)));
+        }
+        return planes.ToArray();
+    }
+
     public PropBuilder Solid(Vector3 centre, Vector3 size)
     {
         var c = root.AddComponent<BoxCollider>();
@@ -75,6 +154,7 @@ public sealed class PropBuilder
 
     public GameObject Finish()
     {
+        AddClump();
         foreach (var (material, b) in parts)
         {
             var go = new GameObject(material.Name);

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Gunwave.Engine;
+
+namespace Gunwave.Game.Tests.Levels;
+
+/// <summary>
+/// A clump (a tree's crown of three balls) drops the faces wholly inside another ball: fewer
+/// triangles, and from any eye outside it every sight line meets the same surface at the same point.
+/// </summary>
+public class PropClumpTests
+{
+    static readonly (Vector3 Centre, Vector3 Size)[] Crown =
+    [
+        (new(0, 4.2f, 0), new(3.6f, 3f, 3.6f)), (new(0.9f, 3.6f, 0.5f), new(2.2f, 1.9f, 2.2f)), (new(-0.8f, 3.8f, -0.6f), new(2.4f, 2f, 2.4f)),
+    ];
+
+    static Mesh Build(bool clump)
+    {
+        var leaves = new Material { Name = "leaves" };
+        var p = new PropBuilder(new GameObject("Tree"), 1f);
+        foreach (var (c, s) in Crown)
+        {
+            if (clump) p.Clump(leaves, c, s);
+            else p.Sphere(leaves, c, s);
+        }
+        return p.Finish().GetComponentInChildren<MeshRenderer>()!.Mesh!;
+    }
+
+    [Fact]
+    public void A_crown_looks_the_same_from_outside_with_fewer_faces()
+    {
+        using var host = new GameHost();
+        var whole = Build(clump: false);
+        var clumped = Build(clump: true);
+        Assert.True(clumped.TriangleCount < whole.TriangleCount * 0.85f, $"{clumped.TriangleCount} of {whole.TriangleCount} triangles kept");
+        var rng = new Random(3);
+        float R(float a, float b) => a + (float)rng.NextDouble() * (b - a);
+        for (int i = 0; i < 3000; i++)
+        {
+            float angle = R(0, MathF.Tau), dist = R(4, 15);
+            var eye = new Vector3(MathF.Cos(angle) * dist, R(0, 10), MathF.Sin(angle) * dist);
+            var target = new Vector3(R(-2, 2), R(2.5f, 6), R(-2, 2));
+            float a = Nearest(whole, eye, target), b = Nearest(clumped, eye, target);
+            Assert.True(MathF.Abs(a - b) < 1e-4f, $"from {eye} to {target}: {a} with every face, {b} clumped");
+        }
+    }
+
+    // how far along eye→target the first face turned to the eye is met (backs are not drawn); 2 for none
+    static float Nearest(Mesh m, Vector3 eye, Vector3 target)
+    {
+        var d = target - eye;
+        float best = 2f;
+        for (int t = 0; t + 2 < m.Indices.Length; t += 3)
+        {
+            var (a, b, c) = (m.Vertices[m.Indices[t]], m.Vertices[m.Indices[t + 1]], m.Vertices[m.Indices[t + 2]]);
+            if (Vector3.Dot(m.Normals[m.Indices[t]] + m.Normals[m.Indices[t + 1]] + m.Normals[m.Indices[t + 2]], d) >= 0f) continue;
+            var e1 = b - a;
+            var e2 = c - a;
+            var p = Vector3.Cross(d, e2);
+            float det = Vector3.Dot(e1, p);
+            if (MathF.Abs(det) < 1e-12f) continue;
+            var s = eye - a;
+            float u = Vector3.Dot(s, p) / det;
+            var q = Vector3.Cross(s, e1);
+            float v = Vector3.Dot(d, q) / det;
+            float hit = Vector3.Dot(e2, q) / det;
+            if (u >= 0f && v >= 0f && u + v <= 1f && hit > 0f && hit < best) best = hit;
+        }
+        return best;
+    }
+}
