@@ -47,7 +47,7 @@ internal sealed class WindowStartUp : IDisposable
             .Step("renderer", () => Renderer = new WorldRenderer())
             .WaitFor("font files")
             .Step("fonts", MakeUi)
-            .Background("font rasters", () => rasterised.Wait());
+            .Background("font rasters", RasteriseFaces);
         // the driver's first draws while the faces are rasterised
         for (int way = 0; way < WorldRenderer.WarmUps; way++)
         {
@@ -63,17 +63,20 @@ internal sealed class WindowStartUp : IDisposable
         plan.Include(build);
     }
 
-    Task rasterised = Task.CompletedTask;
-
-    void MakeUi()
+    // On a worker: the main thread leaves the fonts alone until the plan's wait for this.
+    void RasteriseFaces()
     {
-        Fonts = new UiFonts(faces);
         foreach (var size in UiFonts.Sizes)
         {
             Fonts.RasteriseAhead(false, size);
             Fonts.RasteriseAhead(true, size);
         }
-        rasterised = Fonts.Rasterised;
+        Fonts.Rasterised.Wait();
+    }
+
+    void MakeUi()
+    {
+        Fonts = new UiFonts(faces);
         Ui = new UiRenderer(Renderer.Gpu, Fonts);
         Prewarm = new LoadPrewarm(Renderer.Gpu, Renderer.PrepareStill, Renderer.PrepareBodies);
         world.Scenes.ReadyToStart = Prewarm.Ready;
