@@ -72,6 +72,26 @@ public class ArsenalHandlingTests
     }
 
     [Fact]
+    public void The_shield_swings_up_the_short_way_and_ends_square_in_front()
+    {
+        using var rig = new WeaponRig();
+        var s = Bring<shield>(rig);
+        var plate = s.Transform.Find("Gun/Shield")!;
+        var lowered = plate.LocalRotation;
+        var raised = Quat.Euler(GunModels.ShieldRaised.Turn);
+        float widest = 0f;
+        rig.Host.Input.Hold("Aim");
+        for (int frame = 0; frame < 40; frame++)
+        {
+            rig.Host.Step();
+            widest = MathF.Max(widest, Quat.Angle(lowered, plate.LocalRotation));
+        }
+        Assert.True(widest < Quat.Angle(lowered, raised) + 5f, $"the plate turned {widest:F0} degrees on the way up");
+        Assert.True(Vector3.Distance(GunModels.ShieldRaised.At, plate.LocalPosition) < 0.002f, "raised where it stands");
+        Assert.True(Quat.Angle(raised, plate.LocalRotation) < 1f, "raised square");
+    }
+
+    [Fact]
     public void Raising_the_shield_stops_the_pistol_and_the_cross_hair_and_stands_between_the_player_and_a_shot()
     {
         using var rig = new WeaponRig();

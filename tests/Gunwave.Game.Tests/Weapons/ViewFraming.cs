@@ -37,11 +37,14 @@ internal sealed class ViewFraming : IDisposable
         return new ViewFraming { Stage = stage };
     }
 
-    /// <summary>The on-screen rectangles of <see cref="Panels"/>, in pixels.</summary>
-    public List<(string name, RectF rect)> PanelRects()
+    /// <summary>The health panel at the bottom left: only what is held at the left (the riot shield) comes near it.</summary>
+    public const string Health = PlayerHud.CanvasName + "/Health";
+
+    /// <summary>The on-screen rectangles of <see cref="Panels"/> and the <paramref name="more"/> asked for, in pixels.</summary>
+    public List<(string name, RectF rect)> PanelRects(params string[] more)
     {
         var list = new List<(string, RectF)>();
-        foreach (var path in Panels)
+        foreach (var path in Panels.Concat(more))
         {
             var t = Find(path) ?? throw new InvalidOperationException($"the HUD has no {path}");
             if (!t.GameObject.ActiveInHierarchy || Alpha(t) < 0.05f) continue; // faded out of the gun's way
@@ -122,10 +125,10 @@ internal sealed class ViewFraming : IDisposable
     }
 
     /// <summary>How many of the points fall inside each panel grown by <paramref name="margin"/> pixels.</summary>
-    public List<(string panel, int count, string parts)> Touches(List<(string part, Vector2 pixel)> points, float margin)
+    public List<(string panel, int count, string parts)> Touches(List<(string part, Vector2 pixel)> points, float margin, params string[] more)
     {
         var hits = new List<(string, int, string)>();
-        foreach (var (name, rect) in PanelRects())
+        foreach (var (name, rect) in PanelRects(more))
         {
             var grown = new RectF(rect.X - margin, rect.Y - margin, rect.Width + 2f * margin, rect.Height + 2f * margin);
             var inside = points.Where(p => grown.Contains(p.pixel)).ToList();

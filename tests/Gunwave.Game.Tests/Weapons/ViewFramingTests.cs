@@ -6,34 +6,23 @@ namespace Gunwave.Game.Tests.Weapons;
 /// <summary>Every weapon out, at the hip and aimed, on a 16:9 and a 4:3 screen: nothing of it drawn over the HUD's panels and controls.</summary>
 public class ViewFramingTests(ITestOutputHelper output)
 {
-    /// <summary>The shield still reaches a panel (its plate and the arm behind it); it is framed by its model's rework.</summary>
-    static readonly int[] StillCrossing = [21];
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(960, 720)]
     public void Every_weapon_at_the_hip_and_aimed_leaves_the_HUD_panels_clear(int width, int height)
     {
-        var faults = Faults(width, height, i => !StillCrossing.Contains(i));
+        var faults = Faults(width, height);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    [Theory(Skip = "the riot shield still crosses a panel")]
-    [InlineData(1280, 720)]
-    [InlineData(960, 720)]
-    public void The_riot_shield_leaves_the_HUD_panels_clear(int width, int height)
-    {
-        var faults = Faults(width, height, StillCrossing.Contains);
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    List<string> Faults(int width, int height, Func<int, bool> which)
+    List<string> Faults(int width, int height)
     {
         using var view = ViewFraming.Open(new Vector2(width, height));
         var faults = new List<string>();
         for (int i = 1; i < view.Stage.Inventory.Weapons.Length; i++)
         {
-            if (!which(i)) continue;
+            // the shield is held at the left, over the health panel's corner of the view
+            string[] more = view.Stage.Inventory.Weapons[i]!.GetComponent<WeaponBehaviour>() is shield ? [ViewFraming.Health] : [];
             foreach (bool aimed in new[] { false, true })
             {
                 var w = view.Hold(i, aimed);
@@ -42,7 +31,7 @@ public class ViewFramingTests(ITestOutputHelper output)
                 string pose = aimed ? "aimed" : "at the hip";
                 // at the hip a gun a player sees: a good share of it in view, not tucked away under the edge (aimed, a scope may fill the eye)
                 if (!aimed && onScreen < points.Count / 5) faults.Add($"{WeaponCatalog.Label(i)} {pose}: only {onScreen} of {points.Count} points in view");
-                foreach (var h in view.Touches(points, 3f)) faults.Add($"{WeaponCatalog.Label(i)} {pose}: {h.count} points in {h.panel} ({h.parts})");
+                foreach (var h in view.Touches(points, 3f, more)) faults.Add($"{WeaponCatalog.Label(i)} {pose}: {h.count} points in {h.panel} ({h.parts})");
                 output.WriteLine($"{i,2} {WeaponCatalog.Label(i),-22} {pose,-10} {onScreen,5} of {points.Count,5} points in view");
             }
         }

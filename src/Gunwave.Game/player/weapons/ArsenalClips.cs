@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gunwave.Engine;
 using static Gunwave.Game.ClipDraft;
 
@@ -81,10 +82,26 @@ internal static class ArsenalClips
         .Event(showAt, "EnableRocket")
         .Build();
 
-    public static AnimationClip ShieldGuard(ClipKit k, float length, bool up) => k.Clip(up ? "guard" : "unguard", length)
-        .Part("Gun/Shield", up ? [K(0f), K(1f, 0.2f, 0.08f, 0.08f, 0f, -18f, 0f)] : [K(0f, 0.2f, 0.08f, 0.08f, 0f, -18f, 0f), K(1f)])
-        .Part("Gun/Pistol", up ? [K(0f), K(1f, 0.02f, -0.1f, -0.05f, 20f)] : [K(0f, 0.02f, -0.1f, -0.05f, 20f), K(1f)])
-        .Build();
+    /// <summary>The shield brought from its lowered place to its raised one (or back), the pistol drawn in under it.</summary>
+    public static AnimationClip ShieldGuard(ClipKit k, float length, bool up)
+    {
+        var raised = Toward(GunModels.ShieldLowered, GunModels.ShieldRaised);
+        // half way the plate swings in before it squares up
+        var half = new ClipDraft.Off(0.5f, raised.Move * 0.6f + new Vector3(0f, 0.03f, 0f), raised.Turn * 0.5f);
+        return k.Clip(up ? "guard" : "unguard", length)
+            .Part("Gun/Shield", up ? [K(0f), half, raised with { At = 1f }] : [raised with { At = 0f }, half, K(1f)])
+            .Part("Gun/Pistol", up ? [K(0f), K(1f, -0.02f, -0.2f, -0.04f, 25f)] : [K(0f, -0.02f, -0.2f, -0.04f, 25f), K(1f)])
+            .Build();
+    }
+
+    /// <summary>The key that moves a part from one place (under the same parent) to another, as an offset from the first.</summary>
+    static ClipDraft.Off Toward((Vector3 At, Vector3 Turn) from, (Vector3 At, Vector3 Turn) to)
+    {
+        var inverse = Quaternion.Inverse(Quat.Euler(from.Turn));
+        var turn = Quat.ToEuler(inverse * Quat.Euler(to.Turn));
+        // the short way round, so that the keys between swing through the small angle
+        return new ClipDraft.Off(1f, Vector3.Transform(to.At - from.At, inverse), new Vector3(Mathx.WrapAngle(turn.X), Mathx.WrapAngle(turn.Y), Mathx.WrapAngle(turn.Z)));
+    }
 
     public static AnimationClip ShieldPistolReload(ClipKit k, float length) => k.Clip("reload", length)
         .Part("Gun/Pistol", K(0f), K(0.15f, -0.02f, -0.03f, 0f, 10f, -12f, 28f), K(0.8f, -0.01f, -0.02f, 0f, 4f, -6f, 12f), K(1f))

@@ -72,16 +72,27 @@ public static partial class GunModels
         Point(k, "Muzzle", g, V(0f, 0.03f, 0.44f));
     }
 
+    /// <summary>
+    /// The riot shield's place under the weapon (whose hip is set in the weapon catalog), lowered and
+    /// raised: lowered it stands at the left edge of the view, its top corner and a part of the
+    /// viewport in sight, leaning so that it leaves the view above the health panel; raised it stands
+    /// square in front, the viewport at the eye, no wider than the room between the health panel and
+    /// the ammunition box.
+    /// </summary>
+    public static readonly (Vector3 At, Vector3 Turn) ShieldLowered = (V(-0.66f, -0.04f, 0.3f), V(0f, 15f, -36f));
+    public static readonly (Vector3 At, Vector3 Turn) ShieldRaised = (V(-0.06f, -0.08f, 0.3f), V(0f, 0f, 0f));
+
     /// <summary>A riot shield in the left hand ("Shield", with its viewport) and a pistol in the right.</summary>
     static void Shield(GunKit k)
     {
-        var shield = k.Group("Shield", k.Root, V(-0.34f, -0.2f, 0.12f), V(8f, 32f, 6f));
+        var shield = k.Group("Shield", k.Root, ShieldLowered.At, ShieldLowered.Turn);
         k.Box("Plate", shield, default, V(0.42f, 0.62f, 0.02f), ShieldFace);
         k.Box("Viewport", shield, V(0f, 0.18f, 0.003f), V(0.24f, 0.07f, 0.022f), Visor);
         k.Box("Rim", shield, V(0f, 0.315f, 0f), V(0.43f, 0.015f, 0.026f), GunPalette.Steel);
         k.Box("RimLow", shield, V(0f, -0.315f, 0f), V(0.43f, 0.015f, 0.026f), GunPalette.Steel);
         k.Box("Badge", shield, V(0f, -0.05f, 0.012f), V(0.12f, 0.03f, 0.002f), GunPalette.Brass);
-        k.Hand("LeftHand", V(0.05f, 0f, -0.03f), LeftArm, 0.4f, shield);
+        // the forearm behind the plate runs back and down, hidden by it
+        k.Hand("LeftHand", V(0.0f, -0.02f, -0.05f), V(0f, -0.45f, -0.5f), 0.4f, shield);
         Pistol(k, k.Group("Pistol", k.Root, V(0f, 0.01f, 0f)), GunPalette.Steel, GunPalette.Polymer);
         Point(k, "Muzzle", k.Root, V(0f, 0.034f, 0.17f));
         Point(k, "ShellPos", k.Root, V(0.03f, 0.045f, 0.07f));

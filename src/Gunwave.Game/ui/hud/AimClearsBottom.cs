@@ -3,8 +3,9 @@ using Gunwave.Engine;
 namespace Gunwave.Game;
 
 /// <summary>
-/// With the sights up the gun fills the bottom middle of the view: the weapon bar and the
-/// day-long buttons beside it fade out of its way, and come back as the aim is let go.
+/// With the sights up the gun fills the bottom middle of the view, and so does a raised riot
+/// shield: the weapon bar and the day-long buttons beside it fade out of its way, and come back
+/// as the aim is let go or the shield lowered.
 /// </summary>
 public sealed class AimClearsBottom : Behaviour
 {
@@ -38,6 +39,6 @@ public sealed class AimClearsBottom : Behaviour
             heldIndex = i;
             held = i >= 0 && i < inventory.Weapons.Length ? inventory.Weapons[i]?.GetComponent<WeaponBehaviour>() : null;
         }
-        return held is not null && held.GameObject.ActiveInHierarchy && held.IsAimed;
+        return held is not null && held.GameObject.ActiveInHierarchy && (held.IsAimed || held is shield { guarding: true });
     }
 }
