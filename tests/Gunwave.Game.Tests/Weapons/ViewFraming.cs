@@ -98,13 +98,15 @@ internal sealed class ViewFraming : IDisposable
     }
 
     /// <summary>Points over every drawn part of the weapon out, on the screen (pixels), those in front of the weapon camera's near plane.</summary>
-    public List<(string part, Vector2 pixel)> ScreenPoints(WeaponBehaviour w, int steps = 4)
+    public List<(string part, Vector2 pixel)> ScreenPoints(WeaponBehaviour w, int steps = 4) => ScreenPoints(w.Transform, w.weaponcamera!, steps);
+
+    /// <summary>As above, for anything drawn on the weapon layer under <paramref name="root"/> (the grenade thrower's arm), parts switched off left out.</summary>
+    public static List<(string part, Vector2 pixel)> ScreenPoints(Transform root, Camera cam, int steps = 4)
     {
-        var cam = w.weaponcamera!;
         var list = new List<(string, Vector2)>();
-        foreach (var r in w.GetComponentsInChildren<MeshRenderer>())
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
         {
-            if (!r.WeaponLayer || r.Mesh is not { } mesh) continue;
+            if (!r.WeaponLayer || !r.GameObject.ActiveInHierarchy || r.Mesh is not { } mesh) continue;
             var m = r.Transform.LocalToWorldMatrix;
             var v = mesh.Vertices;
             var ix = mesh.Indices;

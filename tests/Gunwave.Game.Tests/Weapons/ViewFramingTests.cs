@@ -15,6 +15,34 @@ public class ViewFramingTests(ITestOutputHelper output)
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>The grenade thrower's arm through its throw: swinging up, wound back, letting go, following through.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void The_throwing_arm_leaves_the_HUD_panels_clear_all_through_the_throw(int width, int height)
+    {
+        using var view = ViewFraming.Open(new Vector2(width, height));
+        var stage = view.Stage;
+        view.Hold(1, aimed: false);
+        stage.RunUntil(() => stage.Now - stage.Inventory.lastGrenade > 1.1f, 3f, "a throw to be allowed");
+        stage.Input.Hold("ThrowGrenade");
+        stage.Host.Step();
+        stage.Input.Release("ThrowGrenade");
+        var thrower = stage.Player.WeaponRig.Find(GrenadeThrowerRig.ObjectName)!;
+        stage.RunUntil(() => thrower.GameObject.ActiveSelf, 1f, "the thrower out");
+        float started = stage.Now - stage.Host.FrameTime;
+        var faults = new List<string>();
+        foreach (float at in new[] { 0.08f, 0.15f, 0.25f, 0.32f, GrenadeThrowerRig.Release, 0.47f, 0.55f, 0.7f, 0.8f })
+        {
+            stage.RunUntil(() => stage.Now - started >= at, 1f, $"{at} s into the throw");
+            var points = ViewFraming.ScreenPoints(thrower, stage.Player.WeaponCamera);
+            foreach (var h in view.Touches(points, 3f)) faults.Add($"{at:F2} s into the throw: {h.count} points in {h.panel} ({h.parts})");
+            int onScreen = points.Count(p => p.pixel.X >= 0 && p.pixel.X <= width && p.pixel.Y >= 0 && p.pixel.Y <= height);
+            output.WriteLine($"{at:F2} s: {onScreen,5} of {points.Count,5} points in view");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     List<string> Faults(int width, int height)
     {
         using var view = ViewFraming.Open(new Vector2(width, height));

@@ -58,10 +58,10 @@ public static class GrenadeThrowerRig
         return t;
     }
 
-    static readonly Vector3 RestPosition = new(0.1f, -0.5f, -0.2f);
+    static readonly Vector3 RestPosition = new(-0.07f, -0.5f, -0.2f);
 
-    /// <summary>From the wrist the sleeve runs down, back and a little out, so it leaves the view at its bottom edge, never toward the eye.</summary>
-    static readonly Vector3 SleeveToward = new(0.12f, -0.6f, -0.4f);
+    /// <summary>From the wrist the sleeve runs down and back, so it leaves the view at its bottom edge, never toward the eye or out across the controls.</summary>
+    static readonly Vector3 SleeveToward = new(0.03f, -0.6f, -0.4f);
 
     static void Weapon(MeshRenderer r)
     {
@@ -69,14 +69,16 @@ public static class GrenadeThrowerRig
         r.CastShadows = false;
     }
 
-    // the hand keeps a third of a metre or more in front of the eye all through the throw
+    // the hand keeps a third of a metre or more in front of the eye all through the throw, and
+    // the arm swings up, back and over through the bottom middle of the view, between the weapon
+    // bar and the ammunition box, clear of the touch buttons on the right
     static AnimationClip ThrowClip() => new ClipBuilder(throwgrenade.ThrowClip, ThrowLength)
         .Position("Arm",
             (0f, RestPosition.X, RestPosition.Y, RestPosition.Z),
-            (0.12f, 0.08f, -0.24f, -0.06f),
-            (0.25f, 0.05f, -0.06f, 0.02f),
-            (Release, 0.03f, 0.0f, 0.12f),
-            (0.55f, 0f, -0.2f, 0.05f),
+            (0.12f, -0.08f, -0.24f, -0.06f),
+            (0.25f, -0.1f, -0.06f, 0.02f),
+            (Release, -0.11f, 0.0f, 0.12f),
+            (0.55f, -0.09f, -0.2f, 0.05f),
             (ThrowLength, RestPosition.X, RestPosition.Y, RestPosition.Z))
         .Rotation("Arm",
             (0f, 20f, 0f, 0f),
