@@ -43,6 +43,25 @@ public class ViewFramingTests(ITestOutputHelper output)
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Fact]
+    public void The_knife_changes_to_its_guard_stance_with_the_arm_kept_low()
+    {
+        using var view = ViewFraming.Open(new Vector2(1280, 720));
+        int index = Array.FindIndex(view.Stage.Inventory.Weapons, t => t?.GetComponent<WeaponBehaviour>() is knife);
+        var k = (knife)view.Hold(index, aimed: false);
+        view.Stage.Input.Hold("Aim");
+        float highest = float.MaxValue;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            view.Stage.Host.Step();
+            foreach (var (part, pixel) in view.ScreenPoints(k))
+                if (part == "SleeveMesh") highest = MathF.Min(highest, pixel.Y);
+        }
+        Assert.True(k.stanceB, "Aim changes the knife's stance");
+        // the sleeve comes up to the wrist low on the right, never across the view
+        Assert.True(highest > 720 * 0.55f, $"the arm reaches up to {highest:F0} px");
+    }
+
     List<string> Faults(int width, int height)
     {
         using var view = ViewFraming.Open(new Vector2(width, height));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gunwave.Engine;
 using static Gunwave.Game.ClipDraft;
 
@@ -44,13 +45,22 @@ internal static partial class WeaponClips
         .Part("Gun/Left/Slide", K(0f), K(0.85f, z: -0.035f), K(0.92f), K(1f))
         .Build();
 
-    /// <summary>The knife's reverse grip, point down.</summary>
-    public static readonly Off StanceB = K(0f, 0f, 0.05f, -0.02f, 115f, 0f, 0f);
+    /// <summary>
+    /// The knife's second stance, a guard held low on the right: the hand a little lower and
+    /// farther out, the blade brought level and its point turned in toward the middle of the
+    /// view, ready to stab. The turn is small and about the grip, so the arm keeps running down
+    /// out of the view instead of swinging up across it.
+    /// </summary>
+    public static readonly Off StanceB = K(0f, -0.025f, -0.035f, 0.04f, 14f, -16f, 0f);
 
     static Off B(float at) => StanceB with { At = at };
 
+    /// <summary>A key of the guard stance moved and turned by a little more.</summary>
+    static Off B(float at, float x, float y, float z, float rx = 0f, float ry = 0f, float rz = 0f)
+        => new(at, StanceB.Move + new Vector3(x, y, z), StanceB.Turn + new Vector3(rx, ry, rz));
+
     public static AnimationClip Switch(ClipKit k, float length, bool toB) => k.Clip(toB ? "switchB" : "switchA", length)
-        .Part("Gun", toB ? [K(0f), K(0.5f, 0f, 0.05f, 0f, 60f, 0f, 90f), B(1f)] : [B(0f), K(0.5f, 0f, 0.05f, 0f, 60f, 0f, -90f), K(1f)])
+        .Part("Gun", toB ? [K(0f), K(0.5f, 0.01f, -0.03f, -0.01f, 6f, -10f, 0f), B(1f)] : [B(0f), K(0.5f, 0.01f, -0.03f, -0.01f, 6f, -10f, 0f), K(1f)])
         .Build();
 
     /// <summary>Swings of a stance, each striking at about the half of its clip (the hit comes 0.3 s after the swing starts).</summary>
@@ -62,10 +72,11 @@ internal static partial class WeaponClips
                 k.Clip("slashA", length).Part("Gun", K(0f), K(0.25f, 0.07f, 0.04f, -0.05f, -20f, 45f, -30f), K(0.5f, -0.16f, -0.02f, 0.12f, 15f, -60f, 40f), K(1f)).Build(),
                 k.Clip("stabA", length).Part("Gun", K(0f), K(0.3f, 0.01f, 0f, -0.07f, -5f), K(0.5f, -0.05f, 0.02f, 0.2f, -5f, -10f), K(1f)).Build(),
             ];
+        // from the guard: drawn back and driven in at the middle, or hooked in from the right
         return
         [
-            k.Clip("stabB", length).Part("Gun", B(0f), K(0.3f, 0f, 0.14f, -0.02f, 95f), K(0.5f, -0.05f, -0.08f, 0.16f, 150f), B(1f)).Build(),
-            k.Clip("hookB", length).Part("Gun", B(0f), K(0.3f, 0.08f, 0.07f, -0.02f, 115f, 40f), K(0.5f, -0.18f, 0.03f, 0.1f, 115f, -70f, 20f), B(1f)).Build(),
+            k.Clip("stabB", length).Part("Gun", B(0f), B(0.3f, 0.02f, -0.01f, -0.07f, 4f, 6f), B(0.5f, -0.05f, 0.03f, 0.2f, -6f, -6f), B(1f)).Build(),
+            k.Clip("hookB", length).Part("Gun", B(0f), B(0.3f, 0.07f, 0.03f, -0.03f, 0f, 35f, -10f), B(0.5f, -0.16f, 0.01f, 0.1f, 0f, -55f, 15f), B(1f)).Build(),
         ];
     }
 
