@@ -50,6 +50,6 @@ public static class MenuScene
         MenuKit.EscapePresses(ui.SurePop, "Card/NoButton");
         MenuKit.EscapePresses(ui.DailyReward, "Card/CloseButton");
         canvas.GameObject.SetActive(true);
-        shop.GetComponent<GunSelectionListner>()!.ShowSelectedFigure();
+        canvas.GameObject.AddComponent<FigureAfterFirstFrame>().shop = shop.GetComponent<GunSelectionListner>();
     }
 }
