@@ -25,6 +25,28 @@ public static class CreeperModel
     public const float LegTilt = 30f;
     const float ThighLength = 0.45f;
 
+    // Its round parts in three versions, near to far (the renderer picks by the body's size on screen):
+    // the hide's rounds keep their widest rings (segments in fours, even rings), the eyes are a few pixels at most.
+    static readonly Lazy<Mesh> HideRound = new(() => Rounds((16, 8), (12, 6), (8, 6)));
+    static readonly Lazy<Mesh> EyeRound = new(() => Rounds((6, 4), (5, 4), (4, 3)));
+
+    /// <summary>Unit spheres from near to far, each one carrying the next as its lighter version.</summary>
+    static Mesh Rounds(params (int Segments, int Rings)[] versions)
+    {
+        Mesh? lighter = null;
+        for (int i = versions.Length - 1; i >= 0; i--)
+        {
+            var m = Primitives.Sphere(0.5f, versions[i].Segments, versions[i].Rings);
+            m.Name = "creeper round";
+            m.Far = lighter;
+            lighter = m;
+        }
+        return lighter!;
+    }
+
+    static void Round(Transform parent, string name, Vector3 position, Vector3 scale, Material material, Mesh mesh)
+        => Part(parent, PrimitiveType.Sphere, name, position, scale, material).Mesh = mesh;
+
     public static GameObject Creature(GameObject? body)
     {
         var root = new GameObject("Creeper") { Tag = "NPC" };
@@ -113,17 +135,17 @@ public static class CreeperModel
     static Transform BuildBody(Transform parent, bool alive)
     {
         var body = Pivot(parent, "Body", new Vector3(0f, BodyHeight, 0f));
-        Part(body, PrimitiveType.Sphere, "Torso", Vector3.Zero, new Vector3(0.62f, 0.4f, 0.9f), Hide);
-        Part(body, PrimitiveType.Sphere, "Abdomen", new Vector3(0f, 0.06f, -0.55f), new Vector3(0.55f, 0.45f, 0.6f), Hide);
+        Round(body, "Torso", Vector3.Zero, new Vector3(0.62f, 0.4f, 0.9f), Hide, HideRound.Value);
+        Round(body, "Abdomen", new Vector3(0f, 0.06f, -0.55f), new Vector3(0.55f, 0.45f, 0.6f), Hide, HideRound.Value);
         for (int i = 0; i < 4; i++)
             Part(body, PrimitiveType.Cube, "Spike" + i, new Vector3(0f, 0.2f + (i == 3 ? 0.05f : 0f), 0.25f - i * 0.22f), new Vector3(0.05f, 0.14f, 0.1f), Bone, new Vector3(-25f, 0f, 0f));
 
         var head = Pivot(body, "Head", new Vector3(0f, 0.04f, 0.48f));
-        Part(head, PrimitiveType.Sphere, "Skull", new Vector3(0f, 0f, 0.1f), new Vector3(0.36f, 0.27f, 0.4f), Hide);
+        Round(head, "Skull", new Vector3(0f, 0f, 0.1f), new Vector3(0.36f, 0.27f, 0.4f), Hide, HideRound.Value);
         for (int i = 0; i < 4; i++)
         {
             float x = (i % 2 == 0 ? -1f : 1f) * (i < 2 ? 0.07f : 0.12f);
-            Part(head, PrimitiveType.Sphere, "Eye" + i, new Vector3(x, 0.07f + (i < 2 ? 0.02f : 0f), 0.26f - (i < 2 ? 0f : 0.04f)), new Vector3(i < 2 ? 0.06f : 0.045f), alive ? Eye : Black);
+            Round(head, "Eye" + i, new Vector3(x, 0.07f + (i < 2 ? 0.02f : 0f), 0.26f - (i < 2 ? 0f : 0.04f)), new Vector3(i < 2 ? 0.06f : 0.045f), alive ? Eye : Black, EyeRound.Value);
         }
         var jaw = Pivot(head, "Jaw", new Vector3(0f, -0.07f, 0.12f));
         Part(jaw, PrimitiveType.Cube, "Mandible", new Vector3(0f, -0.02f, 0.1f), new Vector3(0.26f, 0.05f, 0.24f), Hide);
