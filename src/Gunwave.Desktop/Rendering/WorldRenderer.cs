@@ -71,7 +71,7 @@ internal sealed partial class WorldRenderer : IDisposable
                 gpu.Mesh(c.Mesh);
                 gpu.Mesh(c.Far);
             }
-        return true;
+        return WarmStill(scene, ahead, renderers);
     }
 
     /// <summary>GPU copies, shared with the UI's textures.</summary>

@@ -4,7 +4,8 @@ using Raylib_cs;
 
 namespace Gunwave.Desktop.Rendering;
 
-// The bodies of a scene built behind a loading screen, made ready before it starts.
+// What a scene built behind a loading screen first draws, made ready before it starts: its
+// soldiers' merged bodies and the driver's first draws of its materials.
 internal sealed partial class WorldRenderer
 {
     readonly List<RigBatcher.Shape> bodiesAhead = new();
@@ -49,11 +50,7 @@ internal sealed partial class WorldRenderer
     // shader variants for the body shader and the lit one at the first draw, not at link time.
     void WarmDraw(Scene scene, RigBatcher.Shape shape)
     {
-        Raylib.BeginMode3D(new Camera3D { Position = -Vector3.UnitZ * 3f, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
-        Raylib.BeginScissorMode(0, 0, 1, 1);
-        Rlgl.SetCullFace(RlCullFront);
-        rigLit.SetFrame(scene.Render, null, points, Vector3.Zero, fog: true);
-        lit.SetFrame(scene.Render, null, points, Vector3.Zero, fog: true);
+        BeginWarm(scene);
         foreach (var g in shape.Groups)
         {
             for (int k = 0; k < g.Members.Length; k++) warmParts[k] = Matrix4x4.Identity;
@@ -63,6 +60,44 @@ internal sealed partial class WorldRenderer
             for (int v = 0; v < g.Versions.Length; v++) Raylib.DrawMesh(gpu.Mesh(g.Versions[v], g.VersionParts[v]), body, Matrix4x4.Identity);
             Raylib.DrawMesh(gpu.Mesh(g.Near, g.NearParts), lit.For(g.Material, tex, g.Near.Bounds), Matrix4x4.Identity);
         }
+        EndWarm();
+    }
+
+    Scene? stillWarmed;
+
+    /// <summary>
+    /// Draws each merged batch of a scene built ahead, and each renderer that is not merged (the
+    /// gun in hand among them), once into the pixel: their materials' first draws (textures of
+    /// their own, the weapon's) were a long part of the scene's first frame. False the first time,
+    /// so the warm-up has a frame to itself.
+    /// </summary>
+    bool WarmStill(Scene scene, StaticBatcher merged, IReadOnlyList<MeshRenderer> renderers)
+    {
+        if (ReferenceEquals(scene, stillWarmed)) return true;
+        stillWarmed = scene;
+        BeginWarm(scene);
+        foreach (var b in merged.Batches)
+            if (b.Chunks.Count > 0) Raylib.DrawMesh(gpu.Mesh(b.Chunks[0].Mesh), lit.For(b.Material, gpu.Texture(b.Material.Texture), b.Chunks[0].Bounds), Matrix4x4.Identity);
+        var inBatches = new HashSet<MeshRenderer>(ReferenceEqualityComparer.Instance);
+        foreach (var b in merged.Batches)
+            foreach (var m in b.Members) inBatches.Add(m.Renderer);
+        foreach (var r in renderers)
+            if (r.Mesh is not null && !inBatches.Contains(r)) Raylib.DrawMesh(gpu.Mesh(r.Mesh), lit.For(r.Material, gpu.Texture(r.Material.Texture), r.WorldBounds), Matrix4x4.Identity);
+        EndWarm();
+        return false;
+    }
+
+    void BeginWarm(Scene scene)
+    {
+        Raylib.BeginMode3D(new Camera3D { Position = -Vector3.UnitZ * 3f, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
+        Raylib.BeginScissorMode(0, 0, 1, 1);
+        Rlgl.SetCullFace(RlCullFront);
+        rigLit.SetFrame(scene.Render, null, points, Vector3.Zero, fog: true);
+        lit.SetFrame(scene.Render, null, points, Vector3.Zero, fog: true);
+    }
+
+    void EndWarm()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(RlCullBack);
         Raylib.EndScissorMode();
