@@ -81,6 +81,8 @@ public static class LevelScene
         yield return 0.65f;
         budget.Reset();
         player.Inventory.TakeInHand();
+        // the HUD's picture of the gun the player wakes with, drawn here rather than in the level's first frame
+        player.Player.GetComponent<WeaponBadge>()?.Show(WeaponCatalog.WeaponOfGun(GunInHand.Of(GameProfile.Current)));
 
         var objective = new GameObject("ObjectiveHandler");
         objective.SetActive(false); // wired before it wakes and loads the level
