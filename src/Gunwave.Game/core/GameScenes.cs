@@ -31,7 +31,9 @@ public static class GameScenes
         foreach (var (number, name) in Table)
         {
             if (number <= Constants.sceneIndex_Menu) continue;
-            if (number == Constants.sceneIndex_trainingmode) world.Scenes.Register(number, name, TrainingRange.Build);
+            // a repeatable world builds the range at once, in the frames it always took; a window in steps
+            if (number == Constants.sceneIndex_trainingmode && world.Options.Repeatable) world.Scenes.Register(number, name, TrainingRange.Build);
+            else if (number == Constants.sceneIndex_trainingmode) world.Scenes.RegisterStaged(number, name, TrainingRange.BuildStaged);
             else world.Scenes.RegisterStaged(number, name, scene => LevelScene.BuildStaged(scene, number, name));
         }
     }

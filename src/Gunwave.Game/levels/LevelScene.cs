@@ -125,7 +125,7 @@ public static class LevelScene
     }
 
     // Yields whenever the slice is spent. Only what will be in play when the level wakes: the hidden variants wait.
-    static IEnumerable<bool> PrepareColliders(Scene scene, FrameBudget budget)
+    internal static IEnumerable<bool> PrepareColliders(Scene scene, FrameBudget budget)
     {
         var physics = World.Current?.Module<PhysicsWorld>();
         if (physics is null) yield break;

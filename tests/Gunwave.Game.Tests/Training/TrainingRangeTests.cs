@@ -8,6 +8,28 @@ public class TrainingRangeTests
     static readonly string[] SurfaceTags = ["Untagged", "concrete", "wood", "metal", "glass", "water", "nodecal", "flesh", "HitBox", "Drum"];
 
     [Fact]
+    public void The_range_built_in_steps_behind_a_loading_screen_is_the_range_built_at_once()
+    {
+        static (string[] roots, int colliders) Look(GameHost h)
+            => (h.World.Scenes.Active.Roots.Select(r => r.Name).Order(StringComparer.Ordinal).ToArray(), h.World.FindAll<Collider>().Count());
+        (string[] roots, int colliders) whole;
+        using (var once = RangeVisit.Open()) whole = Look(once.Host);
+
+        using var host = GameTest.Start();
+        Toolbox.DB.Prefs.LastSelectedGameMode = Constants.gameModeIndex_Mode12;
+        host.World.Scenes.RegisterStaged(40, "RangeInSteps", TrainingRange.BuildStaged);
+        host.World.Scenes.Load(40);
+        int frames = 0;
+        host.RunUntil(() => ++frames > 0 && host.World.Scenes.Active.Name == "RangeInSteps", 3f, "the range built in steps");
+        Assert.True(frames >= 8, $"built over {frames} frames");
+        host.RunUntil(() => GameObject.FindWithTag("Player") is { } p && p.GetComponent<CharacterController>()!.IsGrounded, 3f, "the player standing");
+        var stepped = Look(host);
+        Assert.Equal(whole.roots, stepped.roots);
+        Assert.Equal(whole.colliders, stepped.colliders);
+        Assert.Equal(0, host.World.Module<PhysicsWorld>().HeldCount);
+    }
+
+    [Fact]
     public void The_range_opens_with_the_player_at_its_start_and_brings_the_gun_out()
     {
         using var range = RangeVisit.Open();

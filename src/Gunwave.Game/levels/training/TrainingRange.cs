@@ -27,30 +27,63 @@ public static class TrainingRange
 
     public static void Build(Scene scene)
     {
+        foreach (var _ in BuildStaged(scene)) { }
+    }
+
+    /// <summary>
+    /// The same build in steps, each a frame of a load behind the loading screen (built at once
+    /// it was a 400 ms frame); yields the progress 0..1.
+    /// </summary>
+    public static IEnumerable<float> BuildStaged(Scene scene)
+    {
+        const double StepMilliseconds = 12;
         var sun = new GameObject("Sun").AddComponent<Light>();
         RenderPresets.Apply(scene, ViewVariant.Day, sun);
         var hud = RangeHud.Build();
         new GameObject("Trainingmode").AddComponent<Trainingmode>();
         var outcome = new GameObject("Outcome").AddComponent<GameplayController>();
+        yield return 0.1f;
 
         RangeHall.Build(hud.Canvas!);
+        yield return 0.2f;
         RangeLanes.Build(hud.Canvas!);
+        yield return 0.3f;
         RangeCourse.Build(hud.Canvas!);
+        yield return 0.4f;
         ArsenalYard.Build(hud.Canvas!);
+        yield return 0.5f;
         // F3 shows a level designer the ground of the whole range, baked when first shown; the
         // creatures keep walking the pen's own mesh, and nothing else here walks
         var view = new GameObject("RangeNavigationView").AddComponent<NavMeshSurface>();
         view.ViewOnly = true;
         view.Settings.AgentRadius = 0.45f;
 
-        var player = PlayerFactory.Build(PlayerStart, Quaternion.Identity);
-        player.MainCamera.FarClip = 240f;
+        var budget = FrameBudget.Slice(StepMilliseconds);
+        PlayerRefs? player = null;
+        foreach (var step in PlayerFactory.BuildInSteps(PlayerStart, Quaternion.Identity, budget))
+        {
+            if (step is not null) player = step;
+            else
+            {
+                yield return 0.6f;
+                budget.Reset();
+            }
+        }
+        player!.MainCamera.FarClip = 240f;
         player.Inventory.TakeInHand();
+        yield return 0.7f;
         RangeRack.Build(hud.Canvas!, player.Inventory);
         ArsenalYard.Rack(hud.Canvas!, player.Inventory);
         RangeHall.AmmoBoxes(hud.Canvas!, player.Inventory);
         var start = new GameObject("RangeStart").AddComponent<RangeStart>();
         start.inventory = player.Inventory;
         start.outcome = outcome;
+        yield return 0.8f;
+        budget.Reset();
+        foreach (var _ in LevelScene.PrepareColliders(scene, budget))
+        {
+            yield return 0.85f;
+            budget.Reset();
+        }
     }
 }
