@@ -17,6 +17,10 @@ internal sealed class KeyboardMouseSource : IInputSource, IDisposable
     readonly X11ButtonPresses? presses = X11ButtonPresses.Open();
     static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     readonly KeyBindings bindings;
+    readonly PointerPressOwner owner = new();
+
+    /// <summary>Whether the pointer at a screen point is on a control of the UI (a press there is the UI's, not the game's).</summary>
+    public Func<Vector2, bool>? PointerOnUi { get; set; }
 
     /// <summary>Reads the keys of each action from <paramref name="bindings"/>, defining the default controls there first.</summary>
     public KeyboardMouseSource(KeyBindings bindings)
@@ -40,11 +44,17 @@ internal sealed class KeyboardMouseSource : IInputSource, IDisposable
         // presses seen while the window had the keyboard: a click elsewhere on the desktop is not ours
         if (Raylib.IsWindowFocused()) presses?.Drain(buttonLatch.Pressed);
         else presses?.Drain(static _ => { });
+        var pointer = Raylib.GetMousePosition();
         var mouse = new bool[Buttons.Length];
         for (int i = 0; i < mouse.Length; i++)
-            if (mouse[i] = buttonLatch.Poll(i, Raylib.IsMouseButtonDown(Buttons[i]))) f.SetMouseButton(i);
+        {
+            bool down = buttonLatch.Poll(i, Raylib.IsMouseButtonDown(Buttons[i]));
+            if (down) f.SetMouseButton(i);
+            // the UI still sees the button; the game's actions only when the press is the game's
+            mouse[i] = owner.ForGame(i, down, () => PointerOnUi?.Invoke(pointer) ?? false);
+        }
         buttonLatch.EndPoll();
-        f.SetMousePosition(Raylib.GetMousePosition());
+        f.SetMousePosition(pointer);
         var delta = Raylib.GetMouseDelta();
         f.AddMouseDelta(delta);
         float wheel = Raylib.GetMouseWheelMove();

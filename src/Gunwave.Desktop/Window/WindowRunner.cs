@@ -57,6 +57,8 @@ internal static class WindowRunner
         try
         {
             world.Input.AddSource(keyboardMouse);
+            // a click on a screen's button is not also a shot: under a free pointer the UI takes it
+            keyboardMouse.PointerOnUi = p => !world.Input.CursorLocked && world.TryModule<UiModule>() is { } u && u.HitTest(p).Handler is not null;
             world.Input.AddSource(new GamepadSource());
             world.Input.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
             world.Scenes.SceneStarted += _ => report.SceneStarted();
