@@ -51,7 +51,7 @@ internal sealed class KeyboardMouseSource : IInputSource, IDisposable
             bool down = buttonLatch.Poll(i, Raylib.IsMouseButtonDown(Buttons[i]));
             if (down) f.SetMouseButton(i);
             // the UI still sees the button; the game's actions only when the press is the game's
-            mouse[i] = owner.ForGame(i, down, () => PointerOnUi?.Invoke(pointer) ?? false);
+            mouse[i] = owner.ForGame(i, down, pointer, PointerOnUi);
         }
         buttonLatch.EndPoll();
         f.SetMousePosition(pointer);

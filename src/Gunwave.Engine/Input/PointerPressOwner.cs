@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gunwave.Engine;
 
 /// <summary>
@@ -11,13 +13,14 @@ public sealed class PointerPressOwner
     readonly bool[] onUi = new bool[3];
 
     /// <summary>
-    /// Takes button <paramref name="button"/>'s state this frame; true while it is down and its press
-    /// is the game's. <paramref name="pointerOnUi"/> is asked only as a press begins.
+    /// Takes button <paramref name="button"/>'s state this frame, the pointer at <paramref name="at"/>;
+    /// true while it is down and its press is the game's. <paramref name="pointerOnUi"/> is asked only
+    /// as a press begins (none: every press is the game's).
     /// </summary>
-    public bool ForGame(int button, bool down, Func<bool> pointerOnUi)
+    public bool ForGame(int button, bool down, Vector2 at, Func<Vector2, bool>? pointerOnUi)
     {
         if (button is < 0 or >= 3) return down;
-        if (down && !held[button]) onUi[button] = pointerOnUi();
+        if (down && !held[button]) onUi[button] = pointerOnUi?.Invoke(at) ?? false;
         if (!down) onUi[button] = false;
         held[button] = down;
         return down && !onUi[button];
