@@ -48,7 +48,31 @@ internal sealed class GameWindow : IDisposable
     {
         if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(Math.Max(cap, 0));
+        cap = Math.Max(cap, 0);
+        // the window's loop shows frames itself (Present), so raylib's own wait never runs; the start-up picture keeps it off too
+        Raylib.SetTargetFPS(0);
+        frameCap = new FrameCap(cap, System.Diagnostics.Stopwatch.Frequency);
+    }
+
+    FrameCap frameCap = new(0, System.Diagnostics.Stopwatch.Frequency);
+
+    /// <summary>
+    /// Ends the frame's drawing and hands it to the rasteriser, without waiting for it: the next
+    /// world step runs while the picture is made, and <see cref="Present"/> shows it.
+    /// </summary>
+    public void Submit()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rendering.GlNative.Flush();
+    }
+
+    /// <summary>Shows the submitted frame (waiting for its pixels), then holds to the frame-rate cap.</summary>
+    public void Present()
+    {
+        Raylib.SwapScreenBuffer();
+        double wait = frameCap.Wait(System.Diagnostics.Stopwatch.GetTimestamp());
+        if (wait > 0) Raylib.WaitTime(wait);
+        frameCap.Shown(System.Diagnostics.Stopwatch.GetTimestamp());
     }
 
     public int Width => Raylib.GetScreenWidth();

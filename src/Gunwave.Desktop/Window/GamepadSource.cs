@@ -8,6 +8,9 @@ internal sealed class GamepadSource : IInputSource
 {
     const int Pad = 0;
 
+    /// <summary>The length of the frame being stepped, set by the window's loop.</summary>
+    public static float FrameSeconds = 1f / 60f;
+
     public void Poll(InputFrame f)
     {
         if (!Raylib.IsGamepadAvailable(Pad)) return;
@@ -30,7 +33,7 @@ internal sealed class GamepadSource : IInputSource
                 }
         }
         // the stick gives more look while aiming, for the same reason as the mouse
-        float dt = Math.Min(Raylib.GetFrameTime(), 0.1f) * (aiming ? InputBindings.AimedMouseBoost : 1f);
+        float dt = Math.Min(FrameSeconds, 0.1f) * (aiming ? InputBindings.AimedMouseBoost : 1f);
         float lx = Stick(PadAxis.RightX), ly = Stick(PadAxis.RightY);
         var look = InputBindings.Look;
         if (lx != 0f) f.AddAxis("Mouse X", lx * InputBindings.PadLookPerSecond * look.Stick * dt);

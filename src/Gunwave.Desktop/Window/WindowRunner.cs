@@ -11,7 +11,9 @@ namespace Gunwave.Desktop.Window;
 /// <summary>
 /// The windowed run: one world frame per drawn frame (real frame time, capped so a stall cannot
 /// launch everything; fixed 1/60 s when a screenshot is asked for, so the picture of frame N is the
-/// same every run), then drawing, then sound.
+/// same every run), then drawing, then sound. A drawn frame is handed to the rasteriser without
+/// waiting and shown only after the next world frame has been stepped: the software rasteriser's
+/// threads make the picture while the world steps, where before the world waited for them.
 /// </summary>
 internal static class WindowRunner
 {
@@ -79,23 +81,32 @@ internal static class WindowRunner
             audio.Start(world);
             long? shotFrame = options.EffectiveScreenshotFrame;
             long lastFrame = Math.Min(options.Frames ?? long.MaxValue, shotFrame ?? long.MaxValue);
+            var shown = new PendingFrame();
+            long lastStep = Stopwatch.GetTimestamp();
             while (true)
             {
                 if (window.CloseRequested)
                 {
+                    Show(window, report, shown);
                     world.Quit();
                     outcome = "quit";
                     break;
                 }
                 window.BeginFrame(world.Input);
-                float dt = shotFrame is not null ? FixedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+                long now = Stopwatch.GetTimestamp();
+                float real = (float)((now - lastStep) / (double)Stopwatch.Frequency);
+                lastStep = now;
+                float dt = shotFrame is not null ? FixedFrameTime : Math.Clamp(real, 0f, MaxFrameTime);
                 if (dt <= 0f) dt = FixedFrameTime;
+                GamepadSource.FrameSeconds = dt;
                 if (world.Scenes.IsLoading) report.Window.DuringLoad();
                 report.Simulation.Begin();
                 world.Frame(dt);
                 double simulationMs = report.Simulation.End();
                 report.Window.Simulated(simulationMs);
                 window.ApplyCursor(world.Input);
+                // the frame drawn last time has been rasterising while the world stepped: show it now
+                Show(window, report, shown);
                 prewarm.Step(world);
 
                 report.Rendering.Begin();
@@ -108,22 +119,24 @@ internal static class WindowRunner
                     Console.Error.WriteLine($"{CommandLine.ProgramName}: could not write the screenshot '{options.ScreenshotPath}'");
                     screenshotFailed = true;
                 }
-                Raylib.EndDrawing();
+                window.Submit();
                 report.Rendering.End();
-                report.Window.Bodies(renderer.BodyDrawCalls, renderer.BodyTriangles, renderer.BodyTicks);
-                report.Window.EndFrame(frame, renderer.DrawCalls + ui.Batches, renderer.Triangles);
+                shown.Set(frame, renderer.DrawCalls + ui.Batches, renderer.Triangles, renderer.BodyDrawCalls, renderer.BodyTriangles, renderer.BodyTicks);
                 audio.Update();
 
                 if (world.QuitRequested)
                 {
+                    Show(window, report, shown);
                     outcome = "quit";
                     break;
                 }
                 if (frame >= lastFrame || (options.Seconds is { } s && wall.Elapsed.TotalSeconds >= s))
                 {
+                    Show(window, report, shown);
                     world.Quit(); // as a player quitting: the game hears it and saves
                     break;
                 }
+                Raylib.PollInputEvents();
             }
         }
         catch (Exception e)
@@ -132,6 +145,30 @@ internal static class WindowRunner
             outcome = "crashed";
         }
         return Finish(world, report, options, wall, outcome, audio) && !screenshotFailed && outcome != "crashed" ? Launcher.Ok : Launcher.Failed;
+    }
+
+    /// <summary>What a drawn frame that has not been shown yet drew, for the report when it is shown.</summary>
+    sealed class PendingFrame
+    {
+        public bool Waiting;
+        public long Frame;
+        public int DrawCalls, Triangles, BodyDraws, BodyTriangles;
+        public long BodyTicks;
+
+        public void Set(long frame, int drawCalls, int triangles, int bodyDraws, int bodyTriangles, long bodyTicks)
+        {
+            Waiting = true;
+            (Frame, DrawCalls, Triangles, BodyDraws, BodyTriangles, BodyTicks) = (frame, drawCalls, triangles, bodyDraws, bodyTriangles, bodyTicks);
+        }
+    }
+
+    static void Show(GameWindow window, RunReportBuilder report, PendingFrame f)
+    {
+        if (!f.Waiting) return;
+        window.Present();
+        f.Waiting = false;
+        report.Window.Bodies(f.BodyDraws, f.BodyTriangles, f.BodyTicks);
+        report.Window.EndFrame(f.Frame, f.DrawCalls, f.Triangles);
     }
 
     // The player closed the window before the game's first frame: the game still hears the quit.

@@ -24,6 +24,7 @@ public sealed class PlayTally : Behaviour
     [NonCloned] readonly HashSet<HealthScript> countedHeads = new();
     [NonCloned] float headCheckAt;
     [NonCloned] bool revivedCounted;
+    [NonCloned] playercontroller? body;
 
     /// <summary>Puts a tally on a keep-alive object of the world.</summary>
     public static PlayTally Install()
@@ -88,7 +89,9 @@ public sealed class PlayTally : Behaviour
     {
         var t = now!;
         if (Toolbox.ObjectiveHandler is { } objective && Exists(objective)) t.Kills = objective.countKills;
-        if (World.Current!.FindFirst<playercontroller>() is { } body)
+        // the scene's player is found once, not by a search of the whole scene every frame
+        if (body is null || !Exists(body)) body = World.Current!.FindFirst<playercontroller>();
+        if (body is not null)
         {
             if (!float.IsNaN(lastHitPoints) && body.hitpoints < lastHitPoints) t.DamageTaken += lastHitPoints - body.hitpoints;
             lastHitPoints = body.hitpoints;
@@ -96,7 +99,7 @@ public sealed class PlayTally : Behaviour
         if (Time.SinceSceneLoad >= headCheckAt)
         {
             headCheckAt = Time.SinceSceneLoad + 0.25f;
-            foreach (var h in World.Current.FindAll<HealthScript>())
+            foreach (var h in World.Current!.FindAll<HealthScript>())
                 if (!h.Alive && h.HeadShot && countedHeads.Add(h)) t.HeadShots++;
         }
         if (Toolbox.GameplayController is { IsRevived: true } revived && Exists(revived) && !revivedCounted)
