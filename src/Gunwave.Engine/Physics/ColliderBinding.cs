@@ -48,6 +48,12 @@ internal sealed class ColliderBinding
     /// <summary>Steps in which code moved this collider while static; twice makes it a mover for the ray index.</summary>
     public int Moves;
 
+    /// <summary>
+    /// Came after the ray index of its scene's still colliders was built (a soldier's hitboxes, a
+    /// dropped pickup): kept with the movers, so its arrival or going does not rebuild that index.
+    /// </summary>
+    public bool Late;
+
     /// <summary>The transform version the frame was computed at.</summary>
     public int Version = int.MinValue;
 

@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
         c.binding = b;
         b.Index = bindings.Count;
         bindings.Add(b);
+        MarkLate(b);
         Attach(b, LinkFor(c));
         fresh.Add(b);
     }

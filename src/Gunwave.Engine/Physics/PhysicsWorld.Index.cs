@@ -6,7 +6,9 @@ namespace Gunwave.Engine;
 // for motion, which made it the limit for ray casts against a level of a few thousand boxes. Rays
 // therefore walk two hierarchies of our own: one of the level's fixed colliders, rebuilt only when
 // one of them changes, and one of everything that moves, refitted after each step and rebuilt
-// now and then. A static collider that keeps being moved by code joins the moving one for good.
+// now and then. A static collider that keeps being moved by code joins the moving one for good,
+// and one that comes once its scene's fixed index is built joins the moving one from the start:
+// rebuilding the level's index takes milliseconds, and soldiers arrive all through a fight.
 public sealed partial class PhysicsWorld
 {
     const int RebuildMovingEvery = 50;
@@ -15,8 +17,15 @@ public sealed partial class PhysicsWorld
     readonly List<QueryBvh.RayHit> rayHits = new();
     bool fixedDirty = true, movingDirty = true, movingStale;
     int refitsSinceBuild;
+    Scene? fixedBuiltFor;
 
-    static bool IsFixed(ColliderBinding b) => b.Link.IsStatic && b.Moves < 2;
+    /// <summary>Times the index of the fixed colliders was built (for tests).</summary>
+    internal int FixedIndexBuilds { get; private set; }
+
+    static bool IsFixed(ColliderBinding b) => b.Link.IsStatic && b.Moves < 2 && !b.Late;
+
+    /// <summary>Marks a collider that joins a scene whose fixed index is already built.</summary>
+    void MarkLate(ColliderBinding b) => b.Late = fixedBuiltFor is not null && ReferenceEquals(b.GameObject.Scene, fixedBuiltFor);
 
     static readonly Func<ColliderBinding, bool> TakeFixed = IsFixed;
     static readonly Func<ColliderBinding, bool> TakeMoving = static b => !IsFixed(b);
@@ -30,7 +39,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A static collider was moved by code during a step.</summary>
     void StaticMoved(ColliderBinding b)
     {
-        if (b.Moves < 2 && ++b.Moves == 2) fixedDirty = movingDirty = true;
+        if (!b.Late && b.Moves < 2 && ++b.Moves == 2) fixedDirty = movingDirty = true;
         else ShapesChanged(b);
     }
 
@@ -47,6 +56,8 @@ public sealed partial class PhysicsWorld
         {
             fixedIndex.Build(bindings, TakeFixed, true);
             fixedDirty = false;
+            fixedBuiltFor = World.Scenes.Active;
+            FixedIndexBuilds++;
         }
         if (movingDirty || (movingStale && refitsSinceBuild >= RebuildMovingEvery))
         {

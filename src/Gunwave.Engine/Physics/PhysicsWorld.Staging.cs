@@ -45,6 +45,7 @@ public sealed partial class PhysicsWorld
         }
         b.Held = false;
         c.binding = b;
+        MarkLate(b);
         b.Index = bindings.Count;
         bindings.Add(b);
         var link = b.Link;

@@ -94,4 +94,39 @@ public class RayIndexTests
         host.Step();
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, Physics.AllLayers, QueryTriggerInteraction.Ignore));
     }
+
+    [Fact]
+    public void Colliders_that_come_and_go_in_play_leave_the_levels_index_alone_and_are_still_hit()
+    {
+        using var host = PhysicsKit.Host();
+        for (int i = 0; i < 20; i++) PhysicsKit.Box($"wall {i}", new Vector3(i * 3, 1, 20), new Vector3(2, 2, 0.5f));
+        host.Step();
+        var physics = host.World.Module<PhysicsWorld>();
+        Assert.True(Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var wall, 30f));
+        int builds = physics.FixedIndexBuilds;
+
+        // a soldier arrives, is moved about by his animation, and is taken away again
+        var hitbox = PhysicsKit.Box("hitbox", new Vector3(0, 1, 5), new Vector3(1, 2, 1));
+        host.Step();
+        Assert.True(Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var h, 30f));
+        Assert.Equal("hitbox", h.Collider.Name);
+        for (int i = 1; i <= 3; i++)
+        {
+            hitbox.Transform.Position = new Vector3(i * 3, 1, 5);
+            host.Step();
+            Assert.True(Physics.Raycast(new Vector3(i * 3, 1, 0), Vector3.UnitZ, out h, 30f));
+            Assert.Equal("hitbox", h.Collider.Name);
+        }
+        EngineObject.Destroy(hitbox.GameObject);
+        host.Step();
+        Assert.True(Physics.Raycast(new Vector3(9, 1, 0), Vector3.UnitZ, out h, 30f));
+        Assert.Equal("wall 3", h.Collider.Name);
+        Assert.Equal(builds, physics.FixedIndexBuilds);
+
+        // the level's own still colliders changing is what rebuilds it
+        wall.Collider.GameObject.SetActive(false);
+        host.Step();
+        Assert.False(Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 30f));
+        Assert.Equal(builds + 1, physics.FixedIndexBuilds);
+    }
 }
