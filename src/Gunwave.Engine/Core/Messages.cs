@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Gunwave.Engine;
 
@@ -157,21 +157,36 @@ public static class Messages
             if (none is not null || one is not null) break;
         }
         if (none is null && one is null) return null;
-        var target = Expression.Parameter(typeof(object), "target");
         var result = new Target();
         if (one is not null)
         {
-            var arg = Expression.Parameter(typeof(object), "arg");
-            var pt = one.GetParameters()[0].ParameterType;
-            var call = Expression.Call(Expression.Convert(target, one.DeclaringType!), one, Expression.Convert(arg, pt));
-            result.OneArg = Expression.Lambda<Action<object, object?>>(call, target, arg).Compile();
-            result.ArgType = pt;
+            result.ArgType = one.GetParameters()[0].ParameterType;
+            result.OneArg = Caller<Action<object, object?>>(one, result.ArgType);
         }
-        if (none is not null)
-        {
-            var call = Expression.Call(Expression.Convert(target, none.DeclaringType!), none);
-            result.NoArg = Expression.Lambda<Action<object>>(call, target).Compile();
-        }
+        if (none is not null) result.NoArg = Caller<Action<object>>(none, null);
         return result;
+    }
+
+    /// <summary>
+    /// A small emitted stub that calls the method on an object (and its argument) typed as object.
+    /// Emitting costs a fraction of compiling an expression, and a message sent for the first time
+    /// in the middle of a fight must not stall the frame it is sent in.
+    /// </summary>
+    static T Caller<T>(MethodInfo m, Type? arg) where T : Delegate
+    {
+        Type[] ps = arg is null ? [typeof(object)] : [typeof(object), typeof(object)];
+        var dm = new DynamicMethod("send_" + m.Name, null, ps, typeof(Messages).Module, true);
+        var il = dm.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, m.DeclaringType!);
+        if (arg is not null)
+        {
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(arg.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, arg);
+        }
+        il.Emit(m.IsVirtual ? OpCodes.Callvirt : OpCodes.Call, m);
+        if (m.ReturnType != typeof(void)) il.Emit(OpCodes.Pop);
+        il.Emit(OpCodes.Ret);
+        return dm.CreateDelegate<T>();
     }
 }

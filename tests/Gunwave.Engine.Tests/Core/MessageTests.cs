@@ -18,6 +18,14 @@ public class MessageTests
         public void Mark(HitKind kind) => Log.Add($"{Who}:Mark({kind})");
         public void HitVector(Vector3 v) => Log.Add($"{Who}:HitVector({v.X})");
         public void Explode() => throw new InvalidOperationException("receiver broke");
+        public bool Ready() { Log.Add($"{Who}:Ready"); return true; }
+        protected virtual void Spin(int turns) => Log.Add($"{Who}:Spin({turns})");
+    }
+
+    /// <summary>Turns the other way: its override is what a message reaches.</summary>
+    internal sealed class Spinner : Receiver
+    {
+        protected override void Spin(int turns) => Log.Add($"{Who}:SpinBack({turns})");
     }
 
     /// <summary>Inherits a private receiver from its base class.</summary>
@@ -92,6 +100,8 @@ public class MessageTests
         { "HitVector", new Vector3(4, 0, 0), "HitVector(4)" },
         { "Damage", null, "Damage(0)" },           // no argument: the parameter's default
         { "Ping", 5f, "Ping" },                    // a method without a parameter ignores the argument
+        { "Ready", null, "Ready" },                // what a receiver returns is dropped
+        { "Spin", 2f, "Spin(2)" },
     };
 
     [Theory]
@@ -160,5 +170,18 @@ public class MessageTests
         r.Who = "d";
         go.SendMessage("Damage", 3f);
         Assert.Equal(["d:Damage(3)"], log);
+    }
+
+    [Fact]
+    public void An_override_receives_the_message_sent_to_its_virtual_method()
+    {
+        using var host = TestWorld.Host();
+        var log = new List<string>();
+        var go = new GameObject("t");
+        var r = go.AddComponent<Spinner>();
+        r.Log = log;
+        r.Who = "s";
+        go.SendMessage("Spin", 3);
+        Assert.Equal(["s:SpinBack(3)"], log);
     }
 }
