@@ -21,8 +21,6 @@ public sealed class PlayTally : Behaviour
     [NonCloned] float startedAt;
     [NonCloned] float lastHitPoints = float.NaN;
     [NonCloned] int unlockedAtStart;
-    [NonCloned] readonly HashSet<HealthScript> countedHeads = new();
-    [NonCloned] float headCheckAt;
     [NonCloned] bool revivedCounted;
     [NonCloned] playercontroller? body;
 
@@ -48,6 +46,13 @@ public sealed class PlayTally : Behaviour
     protected override void OnDestroy()
     {
         if (unloading is not null && World.Current is { } w) w.Scenes.SceneUnloading -= unloading;
+    }
+
+    /// <summary>A soldier died of a hit through the head.</summary>
+    public static void HeadShotKill()
+    {
+        if (World.Current is null || Current?.now is not { } t) return;
+        t.HeadShots++;
     }
 
     /// <summary>A pellet left a player's gun; <paramref name="hit"/> when it struck an enemy or a practice target.</summary>
@@ -82,7 +87,6 @@ public sealed class PlayTally : Behaviour
         unlockedAtStart = UnlockedCount(prefs);
         lastHitPoints = float.NaN;
         revivedCounted = false;
-        countedHeads.Clear();
     }
 
     void Watch()
@@ -95,12 +99,6 @@ public sealed class PlayTally : Behaviour
         {
             if (!float.IsNaN(lastHitPoints) && body.hitpoints < lastHitPoints) t.DamageTaken += lastHitPoints - body.hitpoints;
             lastHitPoints = body.hitpoints;
-        }
-        if (Time.SinceSceneLoad >= headCheckAt)
-        {
-            headCheckAt = Time.SinceSceneLoad + 0.25f;
-            foreach (var h in World.Current!.FindAll<HealthScript>())
-                if (!h.Alive && h.HeadShot && countedHeads.Add(h)) t.HeadShots++;
         }
         if (Toolbox.GameplayController is { IsRevived: true } revived && Exists(revived) && !revivedCounted)
         {

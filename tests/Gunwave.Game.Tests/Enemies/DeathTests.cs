@@ -11,6 +11,7 @@ public class DeathTests
     public void A_head_shot_kill_plays_the_head_shot_death_and_the_next_ordinary_kill_does_not()
     {
         using var host = SoldierKit.Level();
+        var tally = PlayTally.Install();
         var first = SoldierKit.Spawn("Rifleman", Open, 180f);
         var second = SoldierKit.Spawn("Rifleman", Open + new Vector3(3f, 0f, 0f), 180f);
         var watchA = first.AddComponent<DeathWatch>();
@@ -34,6 +35,7 @@ public class DeathTests
         Assert.StartsWith("Die", second.GetComponentInChildren<Animator>()!.GetCurrentAnimatorStateInfo(0).Name);
         Assert.NotEqual("DieHeadshot", second.GetComponentInChildren<Animator>()!.GetCurrentAnimatorStateInfo(0).Name);
         Assert.Equal(2, Toolbox.ObjectiveHandler!.countKills);
+        Assert.Equal(1, tally.Playing!.HeadShots); // the run's report counts the head shot once
     }
 
     [Fact]

@@ -9,6 +9,7 @@ public partial class HealthScript
     {
         GameLog.Info("DeathCheck :");
         Alive = false;
+        if (HeadShot) PlayTally.HeadShotKill();
         var handler = ObjectiveHandler.Instance;
         var spawned = SpawnedObject(handler);
         if (Enabled) KillStep(handler);
