@@ -36,7 +36,13 @@ internal static class WorldSetup
         }
         var launch = new GameLaunch { Headless = o.Headless, Seed = o.Seed, Level = o.Level, Autoplay = o.Autoplay, Soak = o.SoakMinutes is not null };
         var (ahead, build) = GameSetup.InstallPlan(w, launch);
-        if (o.Fight > 0) build.Step("bench fight", () => BenchFightSetup.Add(w, o.Fight, o.Seed));
+        if (o.Fight > 0)
+        {
+            build.Step("bench fight", () => BenchFightSetup.Add(w, o.Fight, o.Seed));
+            // the fight's soldier kinds are built now, one a step, not in the frames of the fight it measures
+            foreach (var (name, _) in EnemyTemplates.Files(null))
+                build.Step("bench soldiers", () => w.Resources.Load<GameObject>(EnemyTemplates.PathPrefix + name));
+        }
         return (ahead, build);
     }
 }
