@@ -169,4 +169,82 @@ public class StaticBatcherTests
         if (thickness >= 1f) Assert.Same(chunk.Mesh, chunk.Far);
         else Assert.True(chunk.Far.Vertices.Length < chunk.Mesh.Vertices.Length);
     }
+
+    /// <summary>Every corner a set of renderers draws, in world space, with the colour and texture coordinate the shader ends up with.</summary>
+    static List<string> Corners(IEnumerable<(Mesh Mesh, Matrix4x4 World, Material Material)> draws)
+    {
+        var list = new List<string>();
+        foreach (var (m, world, mat) in draws)
+            foreach (var i in m.Indices)
+            {
+                var p = Vector3.Transform(m.Vertices[i], world);
+                var (r, g, b, a) = ((m.Colors?[i] ?? Color.White) * mat.Color).ToBytes();
+                var uv = m.UV[i] * mat.Tiling;
+                list.Add(FormattableString.Invariant($"{p.X:0.###} {p.Y:0.###} {p.Z:0.###} | {r} {g} {b} {a} | {uv.X:0.###} {uv.Y:0.###} | {mat.Texture?.Name ?? "-"} {mat.Unlit} {mat.Emission}"));
+            }
+        list.Sort(StringComparer.Ordinal);
+        return list;
+    }
+
+    [Fact]
+    public void Materials_of_a_patch_merge_into_a_draw_per_texture_keeping_every_corner_colour_and_texture_coordinate()
+    {
+        var (host, boxes, _) = Boxes(4, spacing: 2f);
+        using var _host = host;
+        var bricks = new Texture(2, 2, new byte[16], "bricks");
+        boxes[0].Material = new Material(new Color(1f, 0.2f, 0.1f));
+        boxes[1].Material = new Material(new Color(0.1f, 0.3f, 0.9f));
+        boxes[2].Material = new Material(new Color(0.6f, 0.6f, 0.5f), bricks) { Tiling = 3f };
+        // a vertex-coloured mesh under a tinted material: both colours count
+        var coloured = Primitives.Box(Vector3.One);
+        coloured.Colors = coloured.Vertices.Select(v => new Color(0.5f + v.X * 0.5f, 1f, 0.25f)).ToArray();
+        boxes[3].Mesh = coloured;
+        boxes[3].Material = new Material(new Color(0.8f, 0.4f, 1f));
+        var before = Corners(boxes.Select(r => (r.Mesh!, r.Transform.LocalToWorldMatrix, r.Material)));
+
+        var b = new StaticBatcher();
+        Frames(b, host, StaticBatcher.SettleFrames);
+        Assert.Empty(b.Loose);
+        var chunks = Assert.Single(b.Batches).Chunks;
+        Assert.Equal(2, chunks.Count); // the plain three in one, the textured one
+        Assert.All(chunks, c => Assert.Equal(Color.White, c.Material.Color));
+        Assert.All(chunks, c => Assert.Equal(1f, c.Material.Tiling));
+        Assert.Equal(before, Corners(chunks.Select(c => (c.Mesh, Matrix4x4.Identity, c.Material))));
+    }
+
+    [Theory]
+    [InlineData("colour")]
+    [InlineData("tiling")]
+    [InlineData("texture")]
+    [InlineData("unlit")]
+    public void A_merged_renderer_whose_material_changes_its_look_leaves_its_batch(string change)
+    {
+        var (host, boxes, mat) = Boxes(3);
+        using var _host = host;
+        var b = new StaticBatcher();
+        Frames(b, host, StaticBatcher.SettleFrames);
+        Assert.Equal(3, b.BatchedRenderers);
+        switch (change)
+        {
+            case "colour": mat.Color = Color.Red; break;
+            case "tiling": mat.Tiling = 4f; break;
+            case "texture": mat.Texture = new Texture(1, 1, new byte[4]); break;
+            default: mat.Unlit = true; break;
+        }
+        Frames(b, host, 1);
+        Assert.Equal(3, b.Loose.Count);
+        Assert.Equal(0, b.BatchedRenderers);
+    }
+
+    [Fact]
+    public void Renderers_wider_than_a_patch_batch_apart_from_the_small_ones_there()
+    {
+        var (host, boxes, _) = Boxes(3, spacing: 2f);
+        using var _host = host;
+        boxes[0].Transform.LocalScale = new Vector3(60f, 0.2f, 60f); // ground under the other two
+        var b = new StaticBatcher();
+        Frames(b, host, StaticBatcher.SettleFrames);
+        Assert.Equal(2, b.Batches.Count);
+        Assert.Contains(b.Batches, batch => batch.Members.Count == 2 && batch.Chunks[0].Bounds.Size.X < 5f);
+    }
 }

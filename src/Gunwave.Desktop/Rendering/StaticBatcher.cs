@@ -4,8 +4,10 @@ using EngineMesh = Gunwave.Engine.Mesh;
 namespace Gunwave.Desktop.Rendering;
 
 /// <summary>
-/// Merges renderers that stay still into a few meshes per material and patch of ground, so a level's
-/// walls, floors and props cost a handful of draw calls. A renderer joins once its transform, mesh and
+/// Merges renderers that stay still into a few meshes per patch of ground, so a level's walls,
+/// floors and props cost a handful of draw calls. Materials are merged too: what tells them apart
+/// but their texture and lighting (colour, tiling) goes into the vertices (<see cref="StillMerge"/>),
+/// so a patch costs a draw per texture in it, not per material. A renderer joins once its transform, mesh and
 /// material have not changed for <see cref="SettleFrames"/> frames; if it moves later it leaves (its
 /// batch is rebuilt) and waits longer before joining again, so a door that opens now and then does
 /// not rebuild every frame. Transparent and weapon-layer renderers are never merged. In the frame a
@@ -27,8 +29,8 @@ internal sealed class StaticBatcher
     /// <summary>Triangles thinner than this are left out of a chunk's far version (<see cref="MeshSimplifier.DropDetail"/>).</summary>
     public const float DetailSize = 0.065f;
 
-    /// <summary>A merged mesh, its far version (the same mesh when nothing was dropped), its world bounds and which way it looks, if one way.</summary>
-    internal readonly record struct Chunk(EngineMesh Mesh, EngineMesh Far, Bounds Bounds, FacingSplit.Facing Facing = default);
+    /// <summary>A merged mesh, its far version (the same mesh when nothing was dropped), its world bounds, the material it is drawn with and which way it looks, if one way.</summary>
+    internal readonly record struct Chunk(EngineMesh Mesh, EngineMesh Far, Bounds Bounds, Material Material, FacingSplit.Facing Facing = default);
 
     internal sealed class Tracked
     {
@@ -37,6 +39,7 @@ internal sealed class StaticBatcher
         public EngineMesh? Mesh;
         public int MeshVersion;
         public Material? Material;
+        public StillMerge.Look Look;
         public int StillFrames;
         public int Needed = SettleFrames;
         public Batch? Batch;
@@ -45,14 +48,15 @@ internal sealed class StaticBatcher
 
     internal sealed class Batch
     {
-        public required Material Material;
         public readonly List<Tracked> Members = new();
         public readonly List<Chunk> Chunks = new();
         public bool Dirty = true;
     }
 
     readonly Dictionary<MeshRenderer, Tracked> tracked = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<(Material, int, int), Batch> batches = new();
+    /// <summary>By patch of ground, and whether its members are wider than a patch (terrain, roads): those apart, so their bounds do not swallow a building's.</summary>
+    readonly Dictionary<(int, int, bool), Batch> batches = new();
+    readonly StillMerge merge = new();
     readonly List<MeshRenderer> loose = new();
     long frame;
     bool emptied;
@@ -60,7 +64,7 @@ internal sealed class StaticBatcher
     /// <summary>Renderers drawn one by one this frame (moving, transparent, not settled yet).</summary>
     public List<MeshRenderer> Loose => loose;
 
-    public Dictionary<(Material, int, int), Batch>.ValueCollection Batches => batches.Values;
+    public Dictionary<(int, int, bool), Batch>.ValueCollection Batches => batches.Values;
 
     public int BatchedRenderers { get; private set; }
     public int Rebuilds { get; private set; }
@@ -136,7 +140,7 @@ internal sealed class StaticBatcher
     {
         var r = t.Renderer;
         return r.Transform.Version != t.TransformVersion || !ReferenceEquals(r.Mesh, t.Mesh) || r.Mesh!.Version != t.MeshVersion
-            || !ReferenceEquals(r.Material, t.Material) || (t.Batch is not null && r.Material.Transparent);
+            || !ReferenceEquals(r.Material, t.Material) || !t.Look.Matches(r.Material) || (t.Batch is not null && r.Material.Transparent);
     }
 
     static void Snapshot(Tracked t)
@@ -146,13 +150,15 @@ internal sealed class StaticBatcher
         t.Mesh = r.Mesh;
         t.MeshVersion = r.Mesh?.Version ?? 0;
         t.Material = r.Material;
+        t.Look = new StillMerge.Look(r.Material);
     }
 
     void Join(Tracked t)
     {
-        var c = t.Renderer.WorldBounds.Center;
-        var key = (t.Renderer.Material, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
-        if (!batches.TryGetValue(key, out var b)) batches[key] = b = new Batch { Material = t.Renderer.Material };
+        var wb = t.Renderer.WorldBounds;
+        var c = wb.Center;
+        var key = ((int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize), MathF.Max(wb.Size.X, wb.Size.Z) > CellSize);
+        if (!batches.TryGetValue(key, out var b)) batches[key] = b = new Batch();
         b.Members.Add(t);
         b.Dirty = true;
         t.Batch = b;
@@ -182,38 +188,7 @@ internal sealed class StaticBatcher
         Rebuilds++;
         b.Dirty = false;
         b.Chunks.Clear();
-        var builder = new MeshBuilder();
-        var bounds = default(Bounds);
-        bool any = false;
-        foreach (var t in b.Members)
-        {
-            var m = t.Mesh!;
-            if (any && builder.VertexCount + m.Vertices.Length > MeshUpload.MaxIndexedVertices)
-            {
-                Finish(b.Chunks, builder, bounds);
-                builder = new MeshBuilder();
-                any = false;
-            }
-            var world = t.Renderer.Transform.LocalToWorldMatrix;
-            builder.Append(m, world);
-            var wb = m.Bounds.Transformed(world);
-            if (any) bounds.Encapsulate(wb);
-            else bounds = wb;
-            any = true;
-        }
-        if (any) Finish(b.Chunks, builder, bounds);
-    }
-
-    // a big mesh goes in by the sides it shows, so those turned away are not drawn
-    static void Finish(List<Chunk> chunks, MeshBuilder builder, Bounds bounds)
-    {
-        var mesh = builder.Build("static batch");
-        if (FacingSplit.Split(mesh) is { } parts)
-        {
-            foreach (var (part, facing) in parts) chunks.Add(new Chunk(part, MeshSimplifier.DropDetail(part, DetailSize), part.Bounds, facing));
-            return;
-        }
-        chunks.Add(new Chunk(mesh, MeshSimplifier.DropDetail(mesh, DetailSize), bounds));
+        merge.Merge(b.Members, b.Chunks);
     }
 
     /// <summary>Forgets everything (a new world).</summary>

@@ -66,7 +66,7 @@ internal sealed partial class WorldRenderer
     Scene? stillWarmed;
 
     /// <summary>
-    /// Draws each merged batch of a scene built ahead, and each renderer that is not merged (the
+    /// Draws a merged chunk of each sheet of a scene built ahead, and each renderer that is not merged (the
     /// gun in hand among them), once into the pixel: their materials' first draws (textures of
     /// their own, the weapon's) were a long part of the scene's first frame. False the first time,
     /// so the warm-up has a frame to itself.
@@ -76,8 +76,10 @@ internal sealed partial class WorldRenderer
         if (ReferenceEquals(scene, stillWarmed)) return true;
         stillWarmed = scene;
         BeginWarm(scene);
+        var drawn = new HashSet<Gunwave.Engine.Material>(ReferenceEqualityComparer.Instance);
         foreach (var b in merged.Batches)
-            if (b.Chunks.Count > 0) Raylib.DrawMesh(gpu.Mesh(b.Chunks[0].Mesh), lit.For(b.Material, gpu.Texture(b.Material.Texture), b.Chunks[0].Bounds), Matrix4x4.Identity);
+            foreach (var c in b.Chunks)
+                if (drawn.Add(c.Material)) Raylib.DrawMesh(gpu.Mesh(c.Mesh), lit.For(c.Material, gpu.Texture(c.Material.Texture), c.Bounds), Matrix4x4.Identity);
         var inBatches = new HashSet<MeshRenderer>(ReferenceEqualityComparer.Instance);
         foreach (var b in merged.Batches)
             foreach (var m in b.Members) inBatches.Add(m.Renderer);

@@ -124,7 +124,7 @@ internal sealed partial class WorldRenderer : IDisposable
         opaque.Clear();
         foreach (var b in batcher.Batches)
             foreach (var c in b.Chunks)
-                if (!c.Facing.TurnedAway(view.Eye, c.Bounds) && !Unseen(main, settings, c.Bounds, view.Eye, out float d)) opaque.Add(new Solid(d, d > detailFar ? c.Far : c.Mesh, b.Material, null, c.Bounds));
+                if (!c.Facing.TurnedAway(view.Eye, c.Bounds) && !Unseen(main, settings, c.Bounds, view.Eye, out float d)) opaque.Add(new Solid(d, d > detailFar ? c.Far : c.Mesh, c.Material, null, c.Bounds));
         transparent.Clear();
         foreach (var r in rigs.Loose)
         {
