@@ -170,46 +170,56 @@ public class StaticBatcherTests
         else Assert.True(chunk.Far.Vertices.Length < chunk.Mesh.Vertices.Length);
     }
 
-    /// <summary>Every corner a set of renderers draws, in world space, with the colour and texture coordinate the shader ends up with.</summary>
-    static List<string> Corners(IEnumerable<(Mesh Mesh, Matrix4x4 World, Material Material)> draws)
+    /// <summary>
+    /// Every corner a set of draws makes, in world space, with the colour, texture coordinate and
+    /// texture the shader ends up with: a renderer's from its material, a merged chunk's from its
+    /// vertices (the layer of its stack and the tiling in the second texture coordinates).
+    /// </summary>
+    static List<string> Corners(IEnumerable<(Mesh Mesh, Matrix4x4 World, Material Material, TextureStack? Stack)> draws)
     {
         var list = new List<string>();
-        foreach (var (m, world, mat) in draws)
+        foreach (var (m, world, mat, stack) in draws)
             foreach (var i in m.Indices)
             {
                 var p = Vector3.Transform(m.Vertices[i], world);
                 var (r, g, b, a) = ((m.Colors?[i] ?? Color.White) * mat.Color).ToBytes();
-                var uv = m.UV[i] * mat.Tiling;
-                list.Add(FormattableString.Invariant($"{p.X:0.###} {p.Y:0.###} {p.Z:0.###} | {r} {g} {b} {a} | {uv.X:0.###} {uv.Y:0.###} | {mat.Texture?.Name ?? "-"} {mat.Unlit} {mat.Emission}"));
+                var uv = m.UV[i] * mat.Tiling * (stack is null ? 1f : m.UV2![i].Y);
+                var texture = stack is null ? mat.Texture : stack.Layers[(int)m.UV2![i].X];
+                list.Add(FormattableString.Invariant($"{p.X:0.###} {p.Y:0.###} {p.Z:0.###} | {r} {g} {b} {a} | {uv.X:0.###} {uv.Y:0.###} | {texture?.Name ?? "-"} {mat.Unlit} {mat.Emission}"));
             }
         list.Sort(StringComparer.Ordinal);
         return list;
     }
 
     [Fact]
-    public void Materials_of_a_patch_merge_into_a_draw_per_texture_keeping_every_corner_colour_and_texture_coordinate()
+    public void Materials_of_a_patch_merge_into_one_draw_keeping_every_corner_colour_texture_coordinate_and_texture()
     {
-        var (host, boxes, _) = Boxes(4, spacing: 2f);
+        var (host, boxes, _) = Boxes(6, spacing: 2f);
         using var _host = host;
-        var bricks = new Texture(2, 2, new byte[16], "bricks");
+        Texture Tex(string name, int size) => new(size, size, new byte[size * size * 4], name);
+        var bricks = Tex("bricks", 4);
         boxes[0].Material = new Material(new Color(1f, 0.2f, 0.1f));
-        boxes[1].Material = new Material(new Color(0.1f, 0.3f, 0.9f));
-        boxes[2].Material = new Material(new Color(0.6f, 0.6f, 0.5f), bricks) { Tiling = 3f };
+        boxes[1].Material = new Material(new Color(0.6f, 0.6f, 0.5f), bricks) { Tiling = 3f };
+        boxes[2].Material = new Material(Color.White, Tex("planks", 4)) { Tiling = 0.5f };
+        boxes[3].Material = new Material(new Color(0.3f, 0.3f, 0.3f), bricks);
+        boxes[4].Material = new Material(Color.White, Tex("sign", 2)); // another size: a stack of its own
         // a vertex-coloured mesh under a tinted material: both colours count
         var coloured = Primitives.Box(Vector3.One);
         coloured.Colors = coloured.Vertices.Select(v => new Color(0.5f + v.X * 0.5f, 1f, 0.25f)).ToArray();
-        boxes[3].Mesh = coloured;
-        boxes[3].Material = new Material(new Color(0.8f, 0.4f, 1f));
-        var before = Corners(boxes.Select(r => (r.Mesh!, r.Transform.LocalToWorldMatrix, r.Material)));
+        boxes[5].Mesh = coloured;
+        boxes[5].Material = new Material(new Color(0.8f, 0.4f, 1f));
+        var before = Corners(boxes.Select(r => (r.Mesh!, r.Transform.LocalToWorldMatrix, r.Material, (TextureStack?)null)));
 
         var b = new StaticBatcher();
         Frames(b, host, StaticBatcher.SettleFrames);
         Assert.Empty(b.Loose);
         var chunks = Assert.Single(b.Batches).Chunks;
-        Assert.Equal(2, chunks.Count); // the plain three in one, the textured one
+        // the plain ones on the white layer of the stack the bricks and planks are in; the small sign apart
+        Assert.Equal([3, 2], chunks.Select(c => c.Layers.Layers.Count).ToArray());
+        Assert.Equal([5 * 36, 36], chunks.Select(c => c.Mesh.Indices.Length).ToArray());
         Assert.All(chunks, c => Assert.Equal(Color.White, c.Material.Color));
         Assert.All(chunks, c => Assert.Equal(1f, c.Material.Tiling));
-        Assert.Equal(before, Corners(chunks.Select(c => (c.Mesh, Matrix4x4.Identity, c.Material))));
+        Assert.Equal(before, Corners(chunks.Select(c => (c.Mesh, Matrix4x4.Identity, c.Material, (TextureStack?)c.Layers))));
     }
 
     [Theory]

@@ -25,9 +25,9 @@ internal sealed unsafe class LitShader : IDisposable
         /// <summary>Bit per light of the frame whose values this variant's uniforms hold; -1 none yet.</summary>
         public int Holds = -1;
 
-        public Variant(string vertex, int points)
+        public Variant(string vertex, int points, bool layered)
         {
-            Shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.LitFragmentFor(points));
+            Shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.LitFragmentFor(points, layered));
             if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("the world shader did not compile (see the log above)");
             int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
             SunDirection = Loc("sunDirection");
@@ -56,10 +56,11 @@ internal sealed unsafe class LitShader : IDisposable
     readonly Vector4[] pickedPositions = new Vector4[ShaderSources.MaxPointLights];
     readonly Vector3[] pickedColors = new Vector3[ShaderSources.MaxPointLights];
 
-    /// <param name="vertex">The vertex stage: the plain one, or the merged rigs' (<see cref="ShaderSources.RigVertex"/>).</param>
-    public LitShader(string vertex = ShaderSources.LitVertex)
+    /// <param name="vertex">The vertex stage: the plain one, the merged rigs' (<see cref="ShaderSources.RigVertex"/>) or merged still geometry's (<see cref="ShaderSources.StillVertex"/>).</param>
+    /// <param name="layered">The texture is a stack bound by the caller (<see cref="GpuCache.Bind"/>), read at the layer the vertices give.</param>
+    public LitShader(string vertex = ShaderSources.LitVertex, bool layered = false)
     {
-        for (int n = 0; n < variants.Length; n++) variants[n] = new Variant(vertex, n);
+        for (int n = 0; n < variants.Length; n++) variants[n] = new Variant(vertex, n, layered);
         current = variants[0];
     }
 

@@ -126,6 +126,7 @@ internal static class MeshSimplifier
             Normals = m.Normals.Length == v.Length ? Pick(m.Normals, used) : [],
             UV = m.UV.Length == v.Length ? Pick(m.UV, used) : [],
             Colors = m.Colors is { } cs && cs.Length == v.Length ? Pick(cs, used) : null,
+            UV2 = m.UV2 is { } uv2 && uv2.Length == v.Length ? Pick(uv2, used) : null,
             Indices = indices,
         };
         kept.MarkChanged();

@@ -14,7 +14,7 @@ internal static unsafe class MeshUpload
 {
     public const int MaxIndexedVertices = ushort.MaxValue;
 
-    /// <param name="parts">For a merged rig: the part each vertex follows, sent as the second texture coordinate's x.</param>
+    /// <param name="parts">For a merged rig: the part each vertex follows, sent as the second texture coordinate's x; else the mesh's own <see cref="EngineMesh.UV2"/>, if any.</param>
     public static RlMesh Upload(EngineMesh m, float[]? parts = null)
     {
         bool indexed = m.Vertices.Length <= MaxIndexedVertices;
@@ -24,7 +24,8 @@ internal static unsafe class MeshUpload
         rm.Normals = Alloc<float>(count * 3);
         rm.TexCoords = Alloc<float>(count * 2);
         if (m.Colors is not null) rm.Colors = Alloc<byte>(count * 4);
-        if (parts is not null) rm.TexCoords2 = Alloc<float>(count * 2);
+        var uv2 = parts is null ? m.UV2 : null;
+        if (parts is not null || uv2 is not null) rm.TexCoords2 = Alloc<float>(count * 2);
         for (int i = 0; i < count; i++)
         {
             int s = indexed ? i : m.Indices[i];
@@ -43,6 +44,12 @@ internal static unsafe class MeshUpload
             {
                 rm.TexCoords2[i * 2] = s < parts.Length ? parts[s] : 0f;
                 rm.TexCoords2[i * 2 + 1] = 0f;
+            }
+            else if (uv2 is not null)
+            {
+                var t = s < uv2.Length ? uv2[s] : default;
+                rm.TexCoords2[i * 2] = t.X;
+                rm.TexCoords2[i * 2 + 1] = t.Y;
             }
             if (m.Colors is { } colors)
             {

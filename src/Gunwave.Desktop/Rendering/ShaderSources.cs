@@ -33,6 +33,38 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// Merged still geometry: as the plain stage, and from the second texture coordinate the layer of
+    /// the texture stack each vertex reads (x) and its material's tiling (y).
+    /// </summary>
+    public const string StillVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        flat out float fragLayer;
+        flat out float fragTiling;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            fragLayer = vertexTexCoord2.x;
+            fragTiling = vertexTexCoord2.y;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     /// <summary>Parts one merged rig draw can carry: a matrix each.</summary>
     public const int MaxRigParts = 32;
 
@@ -66,17 +98,32 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The world's fragment stage shading exactly <paramref name="points"/> point lights (a loop of fixed length, unrolled by the compiler).</summary>
-    public static string LitFragmentFor(int points) => LitFragment.Replace("#define POINTS 0", "#define POINTS " + Math.Clamp(points, 0, MaxPointLights), StringComparison.Ordinal);
+    /// <summary>
+    /// The world's fragment stage shading exactly <paramref name="points"/> point lights (a loop of
+    /// fixed length, unrolled by the compiler); <paramref name="layered"/>: its texture is a stack
+    /// read at the vertices' layer and tiling (<see cref="StillVertex"/>).
+    /// </summary>
+    public static string LitFragmentFor(int points, bool layered = false) => LitFragment
+        .Replace("#define POINTS 0", "#define POINTS " + Math.Clamp(points, 0, MaxPointLights), StringComparison.Ordinal)
+        .Replace("#define LAYERED 0", layered ? "#define LAYERED 1" : "#define LAYERED 0", StringComparison.Ordinal);
 
     const string LitFragment = """
         #version 330
         #define POINTS 0
+        #define LAYERED 0
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        #if LAYERED
+        flat in float fragLayer;
+        flat in float fragTiling;
+        uniform sampler2DArray texture0;
+        #define SAMPLE(uv) texture(texture0, vec3(uv * fragTiling, fragLayer))
+        #else
         uniform sampler2D texture0;
+        #define SAMPLE(uv) texture(texture0, uv)
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;   // the way the sunlight travels
         uniform vec3 sunColor;
@@ -93,7 +140,7 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse * fragColor;
+            vec4 base = SAMPLE(fragTexCoord * tiling) * colDiffuse * fragColor;
             vec3 c = base.rgb;
             if (unlit == 0)
             {

@@ -5,12 +5,12 @@ namespace Gunwave.Desktop.Rendering;
 
 /// <summary>
 /// Merges renderers that stay still into a few meshes per patch of ground, so a level's walls,
-/// floors and props cost a handful of draw calls. Materials are merged too: what tells them apart
-/// but their texture and lighting (colour, tiling) goes into the vertices (<see cref="StillMerge"/>),
-/// so a patch costs a draw per texture in it, not per material. A renderer joins once its transform, mesh and
-/// material have not changed for <see cref="SettleFrames"/> frames; if it moves later it leaves (its
-/// batch is rebuilt) and waits longer before joining again, so a door that opens now and then does
-/// not rebuild every frame. Transparent and weapon-layer renderers are never merged. In the frame a
+/// floors and props cost a handful of draw calls. Materials are merged too: their colour, tiling and
+/// texture go into the vertices (the texture as a layer of a stack, <see cref="StillMerge"/>), so a
+/// patch costs a draw per texture size and way of lighting in it, not per material. A renderer joins
+/// once its transform, mesh and material have not changed for <see cref="SettleFrames"/> frames; if
+/// it moves later it leaves (its batch is rebuilt) and waits longer before joining again, so a door
+/// that opens now and then does not rebuild every frame. Transparent and weapon-layer renderers are never merged. In the frame a
 /// scene starts (its load) every renderer already there joins at once unless a rigid body or an
 /// animator moves it, so the merging is done with the load and not as a hitch a moment into play.
 /// </summary>
@@ -29,8 +29,11 @@ internal sealed class StaticBatcher
     /// <summary>Triangles thinner than this are left out of a chunk's far version (<see cref="MeshSimplifier.DropDetail"/>).</summary>
     public const float DetailSize = 0.065f;
 
-    /// <summary>A merged mesh, its far version (the same mesh when nothing was dropped), its world bounds, the material it is drawn with and which way it looks, if one way.</summary>
-    internal readonly record struct Chunk(EngineMesh Mesh, EngineMesh Far, Bounds Bounds, Material Material, FacingSplit.Facing Facing = default);
+    /// <summary>
+    /// A merged mesh, its far version (the same mesh when nothing was dropped), its world bounds, the
+    /// material of its lighting, the stack of textures its vertices read and which way it looks, if one way.
+    /// </summary>
+    internal readonly record struct Chunk(EngineMesh Mesh, EngineMesh Far, Bounds Bounds, Material Material, TextureStack Layers, FacingSplit.Facing Facing = default);
 
     internal sealed class Tracked
     {

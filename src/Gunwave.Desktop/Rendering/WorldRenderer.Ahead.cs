@@ -76,10 +76,10 @@ internal sealed partial class WorldRenderer
         if (ReferenceEquals(scene, stillWarmed)) return true;
         stillWarmed = scene;
         BeginWarm(scene);
-        var drawn = new HashSet<Gunwave.Engine.Material>(ReferenceEqualityComparer.Instance);
+        var drawn = new HashSet<(Gunwave.Engine.Material, TextureStack)>();
         foreach (var b in merged.Batches)
             foreach (var c in b.Chunks)
-                if (drawn.Add(c.Material)) Raylib.DrawMesh(gpu.Mesh(c.Mesh), lit.For(c.Material, gpu.Texture(c.Material.Texture), c.Bounds), Matrix4x4.Identity);
+                if (drawn.Add((c.Material, c.Layers))) DrawMerged(c.Mesh, c.Material, c.Layers, c.Bounds);
         var inBatches = new HashSet<MeshRenderer>(ReferenceEqualityComparer.Instance);
         foreach (var b in merged.Batches)
             foreach (var m in b.Members) inBatches.Add(m.Renderer);
@@ -96,6 +96,7 @@ internal sealed partial class WorldRenderer
         Rlgl.SetCullFace(RlCullFront);
         rigLit.SetFrame(scene.Render, null, points, Vector3.Zero, fog: true);
         lit.SetFrame(scene.Render, null, points, Vector3.Zero, fog: true);
+        stillLit.SetFrame(scene.Render, null, points, Vector3.Zero, fog: true);
     }
 
     void EndWarm()

@@ -9,10 +9,10 @@ namespace Gunwave.Desktop.Rendering;
 
 internal sealed partial class WorldRenderer
 {
-    /// <summary>The ways of drawing <see cref="WarmUp"/> goes through, one a call: five, each with every number of point lights the shader is built for.</summary>
+    /// <summary>The ways of drawing <see cref="WarmUp"/> goes through, one a call: six, each with every number of point lights the shader is built for.</summary>
     public const int WarmUps = Ways * (ShaderSources.MaxPointLights + 1);
 
-    const int Ways = 5;
+    const int Ways = 6;
 
     static readonly Gunwave.Engine.Mesh WarmUpBox = Primitives.Box(Vector3.One);
     static readonly EngineMaterial[] WarmUpMaterials =
@@ -25,7 +25,7 @@ internal sealed partial class WorldRenderer
     /// <summary>
     /// Draws a small box in one of the world's ways of drawing (<paramref name="step"/> from 0 to
     /// <see cref="WarmUps"/> − 1: lit plain, lit textured, see-through, rigged plain, rigged
-    /// textured, for each number of point lights), so that the GL driver builds its program for it
+    /// textured, merged still geometry, for each number of point lights), so that the GL driver builds its program for it
     /// now, behind the loading picture, not in the first frame that shows a scene. The picture drawn
     /// after it covers it.
     /// </summary>
@@ -45,6 +45,13 @@ internal sealed partial class WorldRenderer
             Raylib.DrawMesh(gpu.Mesh(WarmUpBox), lit.WarmUpMaterial(lights, gpu.Texture(m.Texture)), ViewMatrices.Model(Matrix4x4.Identity));
             Rlgl.EnableDepthMask();
         }
+        else if (way == 5)
+        {
+            stillLit.SetFrame(settings, null, points, eye, fog: true);
+            warmStack ??= WarmUpStack();
+            gpu.Bind(warmStack);
+            Raylib.DrawMesh(gpu.Mesh(WarmUpBox), stillLit.WarmUpMaterial(lights, StackBound), ViewMatrices.Model(Matrix4x4.Identity));
+        }
         else
         {
             var m = WarmUpMaterials[way - 3];
@@ -55,5 +62,16 @@ internal sealed partial class WorldRenderer
         }
         End3D();
         DrawCalls = Triangles = 0;
+    }
+
+    TextureStack? warmStack;
+
+    // as a level's: a textured layer over the white one, mipmapped and filtered alike
+    static TextureStack WarmUpStack()
+    {
+        var t = WarmUpMaterials[1].Texture!;
+        var s = new TextureStack(t.Width, t.Height);
+        s.LayerOf(t);
+        return s;
     }
 }

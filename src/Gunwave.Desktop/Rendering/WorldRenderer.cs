@@ -19,6 +19,7 @@ internal sealed partial class WorldRenderer : IDisposable
     readonly GpuCache gpu = new();
     readonly LitShader lit = new();
     readonly LitShader rigLit = new(ShaderSources.RigVertex);
+    readonly LitShader stillLit = new(ShaderSources.StillVertex, layered: true);
     readonly RigBatcher rigs = new();
     readonly SkyRenderer sky = new();
     StaticBatcher batcher = new();
@@ -70,6 +71,7 @@ internal sealed partial class WorldRenderer : IDisposable
                 if (budget.Spent) return false;
                 gpu.Mesh(c.Mesh);
                 gpu.Mesh(c.Far);
+                gpu.Bind(c.Layers);
             }
         return WarmStill(scene, ahead, renderers);
     }
@@ -113,6 +115,7 @@ internal sealed partial class WorldRenderer : IDisposable
 
         Begin3D(view);
         lit.SetFrame(settings, sun, points, view.Eye, fog: true);
+        stillLit.SetFrame(settings, sun, points, view.Eye, fog: true);
         long bodiesFrom = Stopwatch.GetTimestamp();
         int callsBefore = DrawCalls, trianglesBefore = Triangles;
         rigs.Update(batcher.Loose);
@@ -124,7 +127,7 @@ internal sealed partial class WorldRenderer : IDisposable
         opaque.Clear();
         foreach (var b in batcher.Batches)
             foreach (var c in b.Chunks)
-                if (!c.Facing.TurnedAway(view.Eye, c.Bounds) && !Unseen(main, settings, c.Bounds, view.Eye, out float d)) opaque.Add(new Solid(d, d > detailFar ? c.Far : c.Mesh, c.Material, null, c.Bounds));
+                if (!c.Facing.TurnedAway(view.Eye, c.Bounds) && !Unseen(main, settings, c.Bounds, view.Eye, out float d)) opaque.Add(new Solid(d, d > detailFar ? c.Far : c.Mesh, c.Material, null, c.Bounds, c.Layers));
         transparent.Clear();
         foreach (var r in rigs.Loose)
         {
@@ -133,7 +136,11 @@ internal sealed partial class WorldRenderer : IDisposable
             else opaque.Add(new Solid(d, r.Mesh!, r.Material, r, r.WorldBounds));
         }
         opaque.Sort(NearestFirst.Instance);
-        foreach (var o in opaque) Draw(o.Mesh, o.Material, o.Renderer?.Transform.LocalToWorldMatrix ?? Matrix4x4.Identity, o.Bounds);
+        foreach (var o in opaque)
+        {
+            if (o.Layers is not null) DrawMerged(o.Mesh, o.Material, o.Layers, o.Bounds);
+            else Draw(o.Mesh, o.Material, o.Renderer!.Transform.LocalToWorldMatrix, o.Bounds);
+        }
         sky.Draw(settings, view, main.FarClip, gpu);
         DrawCalls++;
         DrawTransparent(transparent, view.Eye);
@@ -166,8 +173,8 @@ internal sealed partial class WorldRenderer : IDisposable
         gpu.EndFrame();
     }
 
-    /// <summary>An opaque draw of this frame: merged still geometry (no renderer) or one renderer, and its world bounds.</summary>
-    readonly record struct Solid(float Distance, Gunwave.Engine.Mesh Mesh, Gunwave.Engine.Material Material, MeshRenderer? Renderer, Bounds Bounds);
+    /// <summary>An opaque draw of this frame: merged still geometry (no renderer, the stack of textures it reads) or one renderer, and its world bounds.</summary>
+    readonly record struct Solid(float Distance, Gunwave.Engine.Mesh Mesh, Gunwave.Engine.Material Material, MeshRenderer? Renderer, Bounds Bounds, TextureStack? Layers = null);
 
     readonly FarthestFirst farthest = new();
     readonly NearestLight nearestLight = new();
@@ -306,6 +313,7 @@ internal sealed partial class WorldRenderer : IDisposable
         sky.Dispose();
         lit.Dispose();
         rigLit.Dispose();
+        stillLit.Dispose();
         gpu.Dispose();
     }
 }

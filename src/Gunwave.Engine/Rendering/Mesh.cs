@@ -17,6 +17,9 @@ public sealed class Mesh
     public Color[]? Colors;
     public int[] Indices = [];
 
+    /// <summary>A second value per vertex for the program's own use (which layer of a texture stack a merged mesh reads); none for most meshes.</summary>
+    public Vector2[]? UV2;
+
     /// <summary>
     /// A lighter version of this mesh made by its builder, drawn where the mesh is small on screen
     /// (a body part far off), which may have a lighter one of its own; none when the renderer is

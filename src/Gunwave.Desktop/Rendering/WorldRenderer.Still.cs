@@ -1,0 +1,21 @@
+using System.Numerics;
+using Gunwave.Engine;
+using Raylib_cs;
+
+namespace Gunwave.Desktop.Rendering;
+
+// Merged still geometry: its textures are a stack bound apart, its vertices say which layer they read.
+internal sealed partial class WorldRenderer
+{
+    /// <summary>No texture for raylib to bind: the stack is bound already.</summary>
+    static readonly Texture2D StackBound = default;
+
+    void DrawMerged(Gunwave.Engine.Mesh mesh, Gunwave.Engine.Material lighting, TextureStack layers, Bounds bounds)
+    {
+        gpu.Bind(layers);
+        var m = stillLit.For(lighting, StackBound, bounds);
+        Raylib.DrawMesh(gpu.Mesh(mesh), m, ViewMatrices.Model(Matrix4x4.Identity));
+        DrawCalls++;
+        Triangles += mesh.TriangleCount;
+    }
+}
