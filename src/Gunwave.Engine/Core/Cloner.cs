@@ -13,7 +13,7 @@ namespace Gunwave.Engine;
 /// records of the game are copied deeply; texts, numbers, delegates and other references are shared. One field copier
 /// per type is compiled on first use and cached.
 /// </summary>
-public static class Cloner
+public static partial class Cloner
 {
     internal delegate void FieldCopier(object src, object dst, CloneContext ctx);
 
@@ -42,16 +42,16 @@ public static class Cloner
 
     internal static FieldCopier CopierFor(Type t) => Copiers.GetOrAdd(t, Compile);
 
-    /// <summary>A compiled call of the component type's constructor (it may be private).</summary>
+    /// <summary>
+    /// The component type's constructor (it may be private). The runtime's own activator calls it
+    /// without compiling anything per type, so the first copy of a kind of object is not slowed by a
+    /// compile per component it carries.
+    /// </summary>
     static Func<Component> FactoryFor(Type t) => Factories.GetOrAdd(t, static t =>
     {
-        var ctor = t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new InvalidOperationException($"{t.Name} needs a constructor without parameters to be copied");
-        var dm = new DynamicMethod("new_" + t.Name, typeof(Component), Type.EmptyTypes, typeof(Cloner).Module, true);
-        var il = dm.GetILGenerator();
-        il.Emit(OpCodes.Newobj, ctor);
-        il.Emit(OpCodes.Ret);
-        return dm.CreateDelegate<Func<Component>>();
+        if (t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null)
+            throw new InvalidOperationException($"{t.Name} needs a constructor without parameters to be copied");
+        return () => (Component)Activator.CreateInstance(t, nonPublic: true)!;
     });
 
     /// <summary>Fields a copy takes over: everything below the engine's base classes, minus [NonCloned].</summary>
@@ -66,6 +66,12 @@ public static class Cloner
     {
         var dm = new DynamicMethod("clone_" + t.Name, null, [typeof(object), typeof(object), typeof(CloneContext)], typeof(Cloner).Module, true);
         var il = dm.GetILGenerator();
+        // called with nothing to copy it only returns: that is how it is compiled ahead (see Prepare)
+        var body = il.DefineLabel();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Brtrue_S, body);
+        il.Emit(OpCodes.Ret);
+        il.MarkLabel(body);
         foreach (var f in CopiedFields(t))
         {
             // dst.f = src.f, or dst.f = (F)ctx.Copy(src.f) where the value may need copying or remapping

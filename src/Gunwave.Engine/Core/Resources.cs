@@ -68,6 +68,7 @@ public sealed class ResourceStore
             {
                 var go = b();
                 go.Name = LastPart(path);
+                Cloner.PrepareAhead(go); // a template is there to be copied: its copiers compile on a worker meanwhile
                 return go;
             }
             finally

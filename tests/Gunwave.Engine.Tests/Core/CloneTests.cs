@@ -49,6 +49,20 @@ internal sealed class Marker : Behaviour
 {
 }
 
+public struct CloneSpark
+{
+    public float Life;
+    public Vector3 At;
+}
+
+/// <summary>Copied only in the test of copiers made ahead, so they are not made already.</summary>
+internal sealed class AheadCrate : Behaviour
+{
+    public List<CloneSpark> Sparks = new();
+    public CloneLoadout Loadout = new();
+    public Dictionary<int, CloneItem> ByIndex = new();
+}
+
 public class CloneTests
 {
     sealed record Fixture(GameObject Root, GameObject Gun, GameObject Muzzle, Soldier Soldier, GameObject Outside);
@@ -216,5 +230,34 @@ public class CloneTests
         var placed = GameObject.Instantiate(original, new Vector3(1, 1, 1), rot, holder.Transform);
         Assert.Equal(new Vector3(1, 1, 1), placed.Transform.Position);
         Assert.True(Quaternion.Dot(rot, placed.Transform.Rotation) > 0.9999f);
+    }
+
+    [Fact]
+    public void Copiers_compiled_ahead_on_a_worker_copy_as_those_made_at_the_first_copy()
+    {
+        using var host = TestWorld.Host();
+        var template = new GameObject("crate");
+        template.SetActive(false);
+        var lid = new GameObject("lid");
+        lid.Transform.SetParent(template.Transform);
+        var crate = template.AddComponent<AheadCrate>();
+        crate.Sparks.Add(new CloneSpark { Life = 2f, At = Vector3.One });
+        var item = new CloneItem { Label = "ammo", Count = 3, Marker = lid };
+        crate.Loadout.Items = [item];
+        crate.ByIndex[3] = item;
+
+        var ahead = Cloner.PrepareAhead(template);
+        Assert.True(SpinWait.SpinUntil(() => ahead.IsCompleted, TimeSpan.FromMinutes(1)));
+        Assert.True(ahead.IsCompletedSuccessfully);
+        Assert.True(Cloner.PrepareAhead(template).IsCompleted); // its types were met before: nothing to do
+
+        var copy = GameObject.Instantiate(template);
+        var c = copy.GetComponent<AheadCrate>()!;
+        Assert.NotSame(crate.Sparks, c.Sparks);
+        Assert.Equal(crate.Sparks, c.Sparks);
+        Assert.NotSame(item, c.Loadout.Items[0]);
+        Assert.Same(c.Loadout.Items[0], c.ByIndex[3]);
+        Assert.Equal(("ammo", 3), (c.Loadout.Items[0].Label, c.Loadout.Items[0].Count));
+        Assert.Same(copy.Transform.Find("lid")!.GameObject, c.Loadout.Items[0].Marker);
     }
 }
