@@ -52,6 +52,22 @@ public class WindowFramesTests
     }
 
     [Fact]
+    public void A_window_that_shows_a_frame_after_the_next_step_ends_the_load_with_the_scenes_first_picture()
+    {
+        var w = new WindowFrames(start: 0);
+        long t = 0;
+        for (int i = 1; i <= 10; i++) w.EndFrame(i, 1, 1, t += Ms(20)); // the loading screen
+        w.SceneStarted(drawnBefore: 10);                    // started in the step after frame 10 was drawn
+        w.EndFrame(10, 1, 1, t += Ms(45));                  // frame 10 is shown after that step: part of the load
+        w.EndFrame(11, 1, 1, t += Ms(70));                  // the level's first picture: the load's end
+        for (int i = 12; i <= 30; i++) w.EndFrame(i, 1, 1, t += Ms(16));
+        Assert.Equal(70, w.LongestLoadMs, 2);
+        Assert.Equal(19L, w.Count);
+        Assert.InRange(w.Summary().FrameMs.Max, 15.8, 16.2);
+        Assert.Equal((70, 11L, true), (Math.Round(w.Longest.Ms, 2), w.Longest.Frame, w.Longest.Load));
+    }
+
+    [Fact]
     public void A_run_that_builds_no_scene_counts_every_frame_and_no_load()
     {
         var w = new WindowFrames(start: 0);

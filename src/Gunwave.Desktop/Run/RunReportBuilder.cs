@@ -40,11 +40,11 @@ internal sealed class RunReportBuilder
     /// <summary>Whole frames of a window run.</summary>
     public WindowFrames Window { get; } = new();
 
-    /// <summary>A scene was built: drawing and whole frames are measured afresh from the next frame.</summary>
-    public void SceneStarted()
+    /// <summary>A scene was built: drawing and whole frames are measured afresh from its first picture (see <see cref="WindowFrames.SceneStarted"/>).</summary>
+    public void SceneStarted(long? drawnBefore = null)
     {
         Rendering = new FrameTimes();
-        Window.SceneStarted();
+        Window.SceneStarted(drawnBefore);
     }
 
     /// <summary>Records an exception that ended the run, so the report says why.</summary>

@@ -68,8 +68,19 @@ internal sealed class WindowFrames
 
     public long Count => count;
 
-    /// <summary>Call when a scene starts: the frame it started in is a load, and play is measured afresh after it.</summary>
-    public void SceneStarted() => sceneStarted = true;
+    /// <summary>
+    /// Call when a scene starts: the frames up to its first picture are its load, and play is
+    /// measured afresh after it. A window that shows a drawn frame only after the next world step
+    /// passes the number of the frame drawn before the scene started (it is still to be shown): the
+    /// load then ends with the first frame drawn after it, the scene's own first picture.
+    /// </summary>
+    public void SceneStarted(long? drawnBefore = null)
+    {
+        sceneStarted = true;
+        loadEndsAfter = drawnBefore;
+    }
+
+    long? loadEndsAfter;
 
     /// <summary>The frame has been shown: records its length and what it drew.</summary>
     public void EndFrame(long frame, int drawCalls, int triangles) => EndFrame(frame, drawCalls, triangles, Stopwatch.GetTimestamp());
@@ -93,7 +104,7 @@ internal sealed class WindowFrames
             LoadingLongestMs = Math.Max(LoadingLongestMs, ms);
         }
         longestSinceScene = Math.Max(longestSinceScene, ms);
-        if (sceneStarted)
+        if (sceneStarted && (loadEndsAfter is null || frame > loadEndsAfter))
         {
             sceneStarted = false;
             LongestLoadMs = longestSinceScene;

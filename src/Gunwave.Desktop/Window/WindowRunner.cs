@@ -63,7 +63,9 @@ internal static class WindowRunner
             keyboardMouse.PointerOnUi = p => !world.Input.CursorLocked && world.TryModule<UiModule>() is { } u && u.HitTest(p).Handler is not null;
             world.Input.AddSource(new GamepadSource());
             world.Input.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
-            world.Scenes.SceneStarted += _ => report.SceneStarted();
+            var shown = new PendingFrame();
+            // the frame drawn before a scene started is shown after the step that started it: the load ends a frame later
+            world.Scenes.SceneStarted += _ => report.SceneStarted(shown.Waiting ? shown.Frame : null);
             if (!startUp.Run(window, report.Window)) return Closed(world, report, options, wall);
             var (steps, background) = startUp.Times();
             report.StartUp = new StartUpTimes(windowMs, Math.Round(report.Window.FirstPictureMs - windowMs, 1), steps, background, startUp.Frames, Lap(step) + windowMs);
@@ -81,7 +83,6 @@ internal static class WindowRunner
             audio.Start(world);
             long? shotFrame = options.EffectiveScreenshotFrame;
             long lastFrame = Math.Min(options.Frames ?? long.MaxValue, shotFrame ?? long.MaxValue);
-            var shown = new PendingFrame();
             long lastStep = Stopwatch.GetTimestamp();
             while (true)
             {
