@@ -6,8 +6,8 @@ namespace Gunwave.Game;
 /// Makes the start scene's synthesised clips on every core before the first frame, so the frame
 /// that builds the scene only picks them out of the caches (the music alone takes a few hundred
 /// milliseconds on one core); and the levels' clips (every gun's shot, the player's steps, the
-/// blasts) on a worker thread while the menu runs, so the frame that builds a level finds them
-/// made. Every maker caches its clip and is safe to call from any thread; a clip the worker has
+/// blasts, the explosives' and special weapons' sounds, the supply packs') on a worker thread
+/// while the menu runs, so the frames that build a level find them made. Every maker caches its clip and is safe to call from any thread; a clip the worker has
 /// not reached yet is made by whoever needs it, as before.
 /// </summary>
 public static class SoundWarmup
@@ -35,6 +35,8 @@ public static class SoundWarmup
                 () => { PlayerSounds.HurtSounds(); _ = PlayerSounds.Switch; _ = PlayerSounds.Jump; _ = PlayerSounds.Land; },
                 () => Parallel.For(0, 4, v => SoundBank.Explosion(v)),
                 () => { SoundBank.FlameLoop(); SoundBank.ChainsawLoop(); },
+                () => Parallel.ForEach(ArsenalSfx.Catalogue(), c => c.make()),
+                () => { PackSfx.Health(); PackSfx.Ammo(); PackSfx.Landing(); },
                 () => { _ = WeaponSounds.Empty; _ = WeaponSounds.Ready; _ = WeaponSounds.Bolt; _ = WeaponSounds.Pump; _ = WeaponSounds.ShellIn; _ = WeaponSounds.Servo; });
         }
         catch (AggregateException)
