@@ -16,9 +16,8 @@ public sealed class DesktopPlatform : IPlatform
 
     readonly Func<ProcessStartInfo, bool> start;
     readonly Func<IEnumerable<NetworkLink>> links;
-    Reachability reachability;
-    long reachabilityAt;
-    bool reachabilityKnown;
+    Task<Reachability> lookUp;
+    long lookUpAt;
     int quality = 2;
 
     public DesktopPlatform()
@@ -31,26 +30,37 @@ public sealed class DesktopPlatform : IPlatform
     {
         this.start = start;
         this.links = links;
+        lookUp = Task.Run(LookUp); // the first answer is read while the program starts
+        lookUpAt = Stopwatch.GetTimestamp();
     }
 
     public string Version => AppInfo.Version;
     public string Identifier => AppInfo.Identifier;
 
-    /// <summary>Looked up at most every two seconds: menus ask every frame.</summary>
+    /// <summary>
+    /// Looked up at most every two seconds (menus ask every frame), on a worker: reading the network
+    /// interfaces took a frame's worth of milliseconds. Until a new look-up is done the last answer
+    /// stands; only the very first question waits for one.
+    /// </summary>
     public Reachability InternetReachability
     {
         get
         {
+            var answer = lookUp.IsCompleted || known is null ? lookUp.Result : known.Value;
+            known = answer;
             long now = Stopwatch.GetTimestamp();
-            if (!reachabilityKnown || now - reachabilityAt > ReachabilityMaxAge)
+            if (lookUp.IsCompleted && now - lookUpAt > ReachabilityMaxAge)
             {
-                reachability = NetworkLink.Reachability(SafeLinks());
-                reachabilityAt = now;
-                reachabilityKnown = true;
+                lookUp = Task.Run(LookUp);
+                lookUpAt = now;
             }
-            return reachability;
+            return answer;
         }
     }
+
+    Reachability? known;
+
+    Reachability LookUp() => NetworkLink.Reachability(SafeLinks());
 
     IEnumerable<NetworkLink> SafeLinks()
     {
