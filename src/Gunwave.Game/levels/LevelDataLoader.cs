@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Gunwave.Engine;
 
 namespace Gunwave.Game;
@@ -84,12 +85,41 @@ public static class LevelDataLoader
     public static bool Prepare(Prefs_Data prefs)
     {
         checkedAhead.Value = null;
-        int mode = prefs.LastSelectedGameMode, chapter = prefs.LastSelectedchapter_of_gamemode;
-        if (prefs.TryGetChapter(mode, chapter) is null || prefs.Get_LengthOfLevelsOfCurrentGameMode() == 0) return false;
-        if (PathOf(mode, chapter, prefs.Get_LastSelectedLevelOfCurrentGameMode()) is not { } path) return false;
+        if (SelectedPath(prefs) is not { } path) return false;
         var faults = ContentValidator.CheckLevel(path + ".json");
         checkedAhead.Value = new Checked(path, faults);
         return faults.Count == 0 && Resources.Load<LevelsData>(path) is not null;
+    }
+
+    /// <summary>The resource path of the selected level's data, or null when the selection has none.</summary>
+    public static string? SelectedPath(Prefs_Data prefs)
+    {
+        int mode = prefs.LastSelectedGameMode, chapter = prefs.LastSelectedchapter_of_gamemode;
+        if (prefs.TryGetChapter(mode, chapter) is null || prefs.Get_LengthOfLevelsOfCurrentGameMode() == 0) return null;
+        return PathOf(mode, chapter, prefs.Get_LastSelectedLevelOfCurrentGameMode());
+    }
+
+    /// <summary>
+    /// The soldier templates the selected level's data names, read from its file without building
+    /// them (none when it cannot be read: the check says why later).
+    /// </summary>
+    public static IReadOnlyList<string> EnemyTemplatesOf(string path, string? contentRoot = null)
+    {
+        var file = ContentPaths.Resolve(path + ".json", contentRoot ?? World.Current?.Options.ContentDirectory);
+        var found = new List<string>();
+        try
+        {
+            if (file is null || !File.Exists(file)) return found;
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(nameof(LevelsData.Enemytypes), out var kinds) && kinds.ValueKind == JsonValueKind.Array)
+                foreach (var k in kinds.EnumerateArray())
+                    if (k.ValueKind == JsonValueKind.String && k.GetString() is { } name) found.Add(name);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            // a broken file is the check's to report
+        }
+        return found;
     }
 
     /// <summary>Writes the level's health into the player and its health, bullet damage (scaled by the difficulty) and aim spread into each enemy template.</summary>

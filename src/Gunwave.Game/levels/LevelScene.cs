@@ -39,7 +39,16 @@ public static class LevelScene
             if (read is not null) LayoutPalette.MakeTextures(read);
             return read;
         });
-        while (!read.Wait(FrameBudget.WaitMilliseconds(5))) yield return 0.05f;
+        // meanwhile, and after it as long as any is left, the templates the build will load are made a slice a
+        // frame (from the second: the loading screen's first frame has its own first work)
+        var templates = LevelTemplates.Ahead();
+        var slice = FrameBudget.Slice(6);
+        if (templates.Count > 0) yield return 0.05f;
+        while (!read.Wait(templates.Count > 0 ? 0 : FrameBudget.WaitMilliseconds(5)))
+        {
+            LevelTemplates.Load(templates, slice);
+            yield return 0.05f;
+        }
         var layout = read.Result;
         foreach (var u in unknown) Log.Warning("Level layout: " + u);
         if (layout is null)
@@ -49,6 +58,11 @@ public static class LevelScene
             yield break;
         }
         yield return 0.1f;
+        while (templates.Count > 0)
+        {
+            LevelTemplates.Load(templates, slice);
+            yield return 0.1f;
+        }
         // each step takes a slice of a frame, so the loading screen keeps moving
         var budget = FrameBudget.Slice(StepMilliseconds);
         BuiltLevel? built = null;

@@ -37,6 +37,14 @@ public static class TrainingRange
     public static IEnumerable<float> BuildStaged(Scene scene)
     {
         const double StepMilliseconds = 12;
+        // the templates the range's yard and the player's arsenal load, a slice a frame first (none in a repeatable world)
+        var templates = LevelTemplates.Ahead(soldiers: false, ArsenalResources.Creeper, ArsenalResources.Helicopter, ArsenalResources.FuelDrum, ArsenalResources.GrenadePickup);
+        var slice = FrameBudget.Slice(6);
+        while (templates.Count > 0)
+        {
+            LevelTemplates.Load(templates, slice);
+            yield return 0.05f;
+        }
         var sun = new GameObject("Sun").AddComponent<Light>();
         RenderPresets.Apply(scene, ViewVariant.Day, sun);
         var hud = RangeHud.Build();
