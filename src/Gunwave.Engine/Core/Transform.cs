@@ -19,12 +19,27 @@ public sealed class Transform : Component
     bool dirty = true;
 
     int ownVersion;
+    // the chain's sum, kept until this transform or an ancestor changes; like `dirty`, a stale
+    // transform's whole subtree is stale, so the marking walk can stop where both already are
+    int chainVersion;
+    bool versionStale = true;
 
     /// <summary>
     /// Grows with every change of this transform or of an ancestor (it is the sum of the chain's own
     /// counters), so a consumer that remembers it can tell cheaply whether the world pose moved.
     /// </summary>
-    public int Version => ownVersion + (parent?.Version ?? 0);
+    public int Version
+    {
+        get
+        {
+            if (versionStale)
+            {
+                chainVersion = ownVersion + (parent?.Version ?? 0);
+                versionStale = false;
+            }
+            return chainVersion;
+        }
+    }
 
     public Transform? Parent
     {
@@ -317,8 +332,9 @@ public sealed class Transform : Component
 
     void MarkDirtyDown()
     {
-        if (dirty) return;
+        if (dirty && versionStale) return;
         dirty = true;
+        versionStale = true;
         foreach (var c in children) c.MarkDirtyDown();
     }
 

@@ -81,8 +81,7 @@ public sealed partial class PhysicsWorld
     static void Teleport(BodyLink link)
     {
         var t = link.Transform;
-        link.Body.Position = t.Position.ToJ();
-        link.Body.Orientation = t.Rotation.ToJ();
+        link.Body.Place(t.Position, t.Rotation);
         link.Version = t.Version;
     }
 
@@ -138,8 +137,7 @@ public sealed partial class PhysicsWorld
                     b.Frame = frame;
                     b.Version = v;
                     b.Settings = settings;
-                    link.Body.Position = frame.Position.ToJ();
-                    link.Body.Orientation = frame.Rotation.ToJ();
+                    link.Body.Place(frame.Position, frame.Rotation);
                     link.Version = link.Transform.Version;
                     continue;
                 }

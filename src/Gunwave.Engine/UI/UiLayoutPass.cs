@@ -48,14 +48,31 @@ internal sealed class UiLayoutPass
     void Visit(GameObject go, in State ps, RectF? slot, int depth, bool root)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
-        var r = go.GetComponent<UiRect>();
+        // one look at the components for everything the pass needs: this walk runs twice a frame
+        // over every element, and a generic look-up per kind was most of its time
+        UiRect? r = null;
+        UiCanvasGroup? group = null;
+        UiMask? mask = null;
+        UiLayoutGroup? lg = null;
+        graphics.Clear();
+        foreach (var c in go.components)
+        {
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                case UiRect x: r ??= x; break;
+                case UiGraphic g: if (g.Enabled) graphics.Add(g); break;
+                case UiCanvasGroup x: group ??= x; break;
+                case UiMask x: mask ??= x; break;
+                case UiLayoutGroup x: lg ??= x; break;
+            }
+        }
         Matrix3x2 m = ps.M;
         RectF local = ps.Local;
-        if (!root && r is not null) Place(r, go, ps.Local, slot, ps.M, out m, out local);
+        if (!root && r is not null) Place(r, go, lg, ps.Local, slot, ps.M, out m, out local);
 
         float alpha = ps.Alpha;
         bool interact = ps.Interact, blocks = ps.Blocks;
-        var group = go.GetComponent<UiCanvasGroup>();
         if (group is not null && group.Enabled)
         {
             if (group.IgnoreParentGroups) { alpha = group.Alpha; interact = group.Interactable; blocks = group.BlocksRaycasts; }
@@ -74,11 +91,7 @@ internal sealed class UiLayoutPass
             r.laidOutAt = r.AnchoredPosition;
         }
 
-        var mask = go.GetComponent<UiMask>();
         bool masking = mask is not null && mask.Enabled;
-        graphics.Clear();
-        foreach (var c in go.components)
-            if (c is UiGraphic g && g.Enabled && !g.IsDestroyed) graphics.Add(g);
         foreach (var g in graphics)
         {
             if (r is null) break;
@@ -98,7 +111,6 @@ internal sealed class UiLayoutPass
         if (children.Count > 0)
         {
             var cs = new State(m, local, alpha, interact, blocks, clip, ps.Canvas);
-            var lg = go.GetComponent<UiLayoutGroup>();
             if (lg is not null && lg.Enabled)
             {
                 var kids = ListAt(childLists, depth);
@@ -132,7 +144,7 @@ internal sealed class UiLayoutPass
     static List<UiRect> FitScratch => fitScratch ??= new List<UiRect>();
 
     /// <summary>Where a rectangle lands in its parent's space, and its local rectangle about its pivot.</summary>
-    static void Place(UiRect r, GameObject go, RectF parent, RectF? slot, Matrix3x2 parentM, out Matrix3x2 m, out RectF local)
+    static void Place(UiRect r, GameObject go, UiLayoutGroup? lg, RectF parent, RectF? slot, Matrix3x2 parentM, out Matrix3x2 m, out RectF local)
     {
         Vector2 size, pivotAt;
         if (slot is { } s)
@@ -144,7 +156,6 @@ internal sealed class UiLayoutPass
         {
             var a0 = parent.Min + r.AnchorMin * parent.Size;
             var a1 = parent.Min + r.AnchorMax * parent.Size;
-            var lg = go.GetComponent<UiLayoutGroup>();
             if (lg is not null && lg.Enabled && lg.FitContent)
             {
                 var kids = FitScratch;
