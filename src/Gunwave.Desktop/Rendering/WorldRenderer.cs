@@ -79,63 +79,35 @@ internal sealed partial class WorldRenderer : IDisposable
     /// <summary>GPU copies, shared with the UI's textures.</summary>
     public GpuCache Gpu => gpu;
 
+    /// <summary>Sends the frame <see cref="Prepare"/> settled (preparing it first if it was not).</summary>
     public void Draw(World world, int width, int height)
     {
+        if (!prepared) Prepare(world, width, height);
+        prepared = false;
         DrawCalls = 0;
         Triangles = 0;
         BodyDrawCalls = BodyTriangles = 0;
         BodyTicks = 0;
-        var settings = world.Scenes.Active.Render;
+        var settings = frameSettings;
         Raylib.ClearBackground(ToRaylib(settings.SkyHorizon));
-        var registry = world.TryModule<RenderRegistry>();
-        var main = registry?.Main;
-        if (registry is null || main is null)
+        if (frameRegistry is null || frameMain is null)
         {
             gpu.EndFrame();
             return;
         }
-        float aspect = width / (float)Math.Max(height, 1);
-        bool started = !ReferenceEquals(world.Scenes.Active, lastScene);
-        lastScene = world.Scenes.Active;
-        if (started)
-        {
-            if (ahead is not null && ReferenceEquals(world.Scenes.Active, aheadScene)) batcher = ahead;
-            ahead = null;
-            aheadScene = null;
-        }
-        batcher.Update(registry.Renderers, started);
-        var sun = Sun(registry);
-        var view = ViewMatrices.For(main, aspect);
-        var quality = RenderQuality.For(world.Platform.QualityLevel);
-        gpu.Trilinear = quality.Trilinear;
-        quality.RigSwitches(main.VerticalFieldOfView(aspect), height, rigs.Switches);
-        PickPointLights(registry, view.Eye, quality.PointLights);
-        occlusion.Prepare(registry.Occluders, main, view.Eye);
-        float detailFar = quality.DetailFarDistance(main.VerticalFieldOfView(aspect), height);
+        var main = frameMain;
+        var view = frameView;
+        var sun = frameSun;
+        gpu.Trilinear = frameQuality.Trilinear;
 
         Begin3D(view);
         lit.SetFrame(settings, sun, points, view.Eye, fog: true);
         stillLit.SetFrame(settings, sun, points, view.Eye, fog: true);
         long bodiesFrom = Stopwatch.GetTimestamp();
-        int callsBefore = DrawCalls, trianglesBefore = Triangles;
-        rigs.Update(batcher.Loose);
-        DrawRigs(main, view.Eye, settings, sun);
-        BodyDrawCalls = DrawCalls - callsBefore;
-        BodyTriangles = Triangles - trianglesBefore;
-        BodyTicks = Stopwatch.GetTimestamp() - bodiesFrom;
-        // nearest first, so the depth test spares the pixels of what stands behind
-        opaque.Clear();
-        foreach (var b in batcher.Batches)
-            foreach (var c in b.Chunks)
-                if (!c.Facing.TurnedAway(view.Eye, c.Bounds) && !Unseen(main, settings, c.Bounds, view.Eye, out float d)) opaque.Add(new Solid(d, d > detailFar ? c.Far : c.Mesh, c.Material, null, c.Bounds, c.Layers));
-        transparent.Clear();
-        foreach (var r in rigs.Loose)
-        {
-            if (Unseen(main, settings, r.WorldBounds, view.Eye, out float d)) continue;
-            if (r.Material.Transparent) transparent.Add(r);
-            else opaque.Add(new Solid(d, r.Mesh!, r.Material, r, r.WorldBounds));
-        }
-        opaque.Sort(NearestFirst.Instance);
+        DrawRigs(view.Eye, settings, sun);
+        BodyDrawCalls = DrawCalls;
+        BodyTriangles = Triangles;
+        BodyTicks = Stopwatch.GetTimestamp() - bodiesFrom + bodyPrepareTicks;
         foreach (var o in opaque)
         {
             if (o.Layers is not null) DrawMerged(o.Mesh, o.Material, o.Layers, o.Bounds);
@@ -143,31 +115,21 @@ internal sealed partial class WorldRenderer : IDisposable
         }
         sky.Draw(settings, view, main.FarClip, gpu);
         DrawCalls++;
-        DrawTransparent(transparent, view.Eye);
-        particles.Draw(world, main, weaponLayer: false, quality.ParticleStride);
+        DrawTransparent(transparent);
+        particles.Draw(world, main, weaponLayer: false, frameQuality.ParticleStride);
         End3D();
 
-        weapon.Clear();
-        var all = registry.Renderers;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].WeaponLayer && all[i].Mesh is not null) weapon.Add(all[i]);
-        var weaponCamera = WeaponCamera(registry);
+        var weaponCamera = frameWeaponCamera;
         if (weaponCamera is not null && (weapon.Count > 0 || ParticleBillboards.AnyOnWeaponLayer(world)))
         {
             // the world's batch must reach the depth buffer before it is cleared
             Rlgl.DrawRenderBatchActive();
             GlNative.ClearDepth();
-            var wv = ViewMatrices.For(weaponCamera, aspect);
-            Begin3D(wv);
-            lit.SetFrame(settings, sun, points, wv.Eye, fog: false);
-            transparent.Clear();
-            foreach (var r in weapon)
-            {
-                if (r.Material.Transparent) transparent.Add(r);
-                else Draw(r);
-            }
-            DrawTransparent(transparent, wv.Eye);
-            particles.Draw(world, weaponCamera, weaponLayer: true, quality.ParticleStride);
+            Begin3D(weaponView);
+            lit.SetFrame(settings, sun, points, weaponView.Eye, fog: false);
+            foreach (var r in weaponOpaque) Draw(r);
+            DrawTransparent(weaponTransparent);
+            particles.Draw(world, weaponCamera, weaponLayer: true, frameQuality.ParticleStride);
             End3D();
         }
         gpu.EndFrame();
@@ -212,15 +174,12 @@ internal sealed partial class WorldRenderer : IDisposable
     /// <summary>From the eye to the nearest point of a box (0 inside it).</summary>
     static float Distance(Bounds b, Vector3 eye) => Vector3.Distance(Vector3.Clamp(eye, b.Min, b.Max), eye);
 
-    void DrawRigs(Camera main, Vector3 eye, RenderSettings settings, Light? sun)
+    void DrawRigs(Vector3 eye, RenderSettings settings, Light? sun)
     {
         if (rigs.Active.Count == 0) return;
         rigLit.SetFrame(settings, sun, points, eye, fog: true);
-        foreach (var rig in rigs.Active)
-        {
-            if (rig.Shape is null || Unseen(main, settings, rig.Bounds, eye, out _)) continue;
-            int version = rigs.PickVersion(rig, eye);
-            foreach (var g in rig.Shape.Groups)
+        foreach (var (rig, version) in shownRigs)
+            foreach (var g in rig.Shape!.Groups)
             {
                 int v = g.Clamp(version);
                 var mesh = g.Versions[v];
@@ -230,14 +189,19 @@ internal sealed partial class WorldRenderer : IDisposable
                 DrawCalls++;
                 Triangles += mesh.TriangleCount;
             }
-        }
     }
 
-    void DrawTransparent(List<MeshRenderer> list, Vector3 eye)
+    // back to front, for blending
+    void BackToFront(List<MeshRenderer> list, Vector3 eye)
     {
-        if (list.Count == 0) return;
+        if (list.Count < 2) return;
         farthest.Eye = eye;
         list.Sort(farthest);
+    }
+
+    void DrawTransparent(List<MeshRenderer> list)
+    {
+        if (list.Count == 0) return;
         Rlgl.DisableDepthMask();
         foreach (var r in list) Draw(r);
         Rlgl.EnableDepthMask();

@@ -33,14 +33,25 @@ internal sealed unsafe class UiRenderer(GpuCache gpu, UiFonts fonts)
         Batches++;
     }
 
+    UiDrawList? prepared;
+
+    /// <summary>Lays the UI out and lists its draws, with no GL: done before the last frame is shown, as the world's half is.</summary>
+    public void Prepare(World world)
+    {
+        var ui = world.TryModule<UiModule>();
+        prepared = ui is null || ui.Canvases.Count == 0 ? null : ui.BuildDrawList();
+    }
+
+    /// <summary>Draws the list <see cref="Prepare"/> made (making it first if it was not).</summary>
     public void Draw(World world)
     {
         Drawn = 0;
         Batches = 0;
         lastTexture = uint.MaxValue;
-        var ui = world.TryModule<UiModule>();
-        if (ui is null || ui.Canvases.Count == 0) return;
-        var list = ui.BuildDrawList();
+        if (prepared is null) Prepare(world);
+        var list = prepared;
+        prepared = null;
+        if (list is null) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         bool clipped = false;

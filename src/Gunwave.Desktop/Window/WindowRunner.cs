@@ -12,8 +12,9 @@ namespace Gunwave.Desktop.Window;
 /// The windowed run: one world frame per drawn frame (real frame time, capped so a stall cannot
 /// launch everything; fixed 1/60 s when a screenshot is asked for, so the picture of frame N is the
 /// same every run), then drawing, then sound. A drawn frame is handed to the rasteriser without
-/// waiting and shown only after the next world frame has been stepped: the software rasteriser's
-/// threads make the picture while the world steps, where before the world waited for them.
+/// waiting and shown only after the next world frame has been stepped and its drawing settled
+/// (what is seen, in what order): the software rasteriser's threads make the picture meanwhile,
+/// where before the world waited for them.
 /// </summary>
 internal static class WindowRunner
 {
@@ -106,11 +107,17 @@ internal static class WindowRunner
                 double simulationMs = report.Simulation.End();
                 report.Window.Simulated(simulationMs);
                 window.ApplyCursor(world.Input);
+                // what to draw is settled while the rasteriser still makes the last picture, so
+                // after the swap only the GL calls are left
+                long prepareFrom = Stopwatch.GetTimestamp();
+                renderer.Prepare(world, window.Width, window.Height);
+                ui.Prepare(world);
+                long prepareTicks = Stopwatch.GetTimestamp() - prepareFrom;
                 // the frame drawn last time has been rasterising while the world stepped: show it now
                 Show(window, report, shown);
                 prewarm.Step(world);
 
-                report.Rendering.Begin();
+                long drawFrom = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 renderer.Draw(world, window.Width, window.Height);
                 ui.Draw(world);
@@ -121,7 +128,7 @@ internal static class WindowRunner
                     screenshotFailed = true;
                 }
                 window.Submit();
-                report.Rendering.End();
+                report.Rendering.Add(prepareTicks + Stopwatch.GetTimestamp() - drawFrom);
                 shown.Set(frame, renderer.DrawCalls + ui.Batches, renderer.Triangles, renderer.BodyDrawCalls, renderer.BodyTriangles, renderer.BodyTicks);
                 audio.Update();
 
