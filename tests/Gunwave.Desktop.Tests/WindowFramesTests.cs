@@ -127,4 +127,23 @@ public class WindowFramesTests
         var after = w.LongestAfterFirstPicture;
         Assert.Equal((95, 500L, true), (Math.Round(after.Ms, 2), after.Frame, after.Load));
     }
+
+    [Fact]
+    public void The_window_threads_own_cpu_time_is_reported_per_frame_of_play()
+    {
+        if (ThreadCpuClock.NowMs() is null) return; // the system does not say
+        var w = new WindowFrames();
+        w.SceneStarted();
+        w.EndFrame(0, 0, 0);
+        for (int i = 1; i <= 5; i++)
+        {
+            // 6 ms of the thread's own work a frame
+            double from = ThreadCpuClock.NowMs()!.Value;
+            while (ThreadCpuClock.NowMs() - from < 6.0) { }
+            w.EndFrame(i, 0, 0);
+        }
+        var s = w.Summary();
+        Assert.NotNull(s.MainThreadCpuMs);
+        Assert.InRange(s.MainThreadCpuMs!.Median, 5.9, s.FrameMs.Max + 0.1); // never more than the frame took
+    }
 }

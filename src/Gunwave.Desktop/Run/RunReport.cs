@@ -36,6 +36,9 @@ internal sealed record RunReport
     /// <summary>Whole frames after the level was built, end to end, in milliseconds (window runs).</summary>
     public FrameTimeSummary? FrameMs { get; init; }
 
+    /// <summary>CPU time of the window's thread per frame after the level was built, in milliseconds: its own work, not its waits (window runs, where the system tells it).</summary>
+    public FrameTimeSummary? MainThreadCpuMs { get; init; }
+
     /// <summary>Draw calls per frame after the level was built, world and UI, on average (window runs).</summary>
     public double? DrawCalls { get; init; }
 

@@ -76,6 +76,7 @@ internal sealed class RunReportBuilder
             RenderTimeMs = Rendering.Count > 0 ? Rendering.Summary() : null,
             Fps = frames?.Fps,
             FrameMs = frames?.FrameMs,
+            MainThreadCpuMs = frames?.MainThreadCpuMs,
             DrawCalls = frames?.DrawCalls,
             Triangles = frames?.Triangles,
             Bodies = frames?.Bodies,

@@ -11,6 +11,8 @@ namespace Gunwave.Desktop.Run;
 internal sealed class WindowFrames
 {
     FrameTimes times = new();
+    FrameTimes cpu = new();
+    double? lastCpuMs;
     long count, totalTicks;
     readonly long runStart;
     long last;
@@ -89,6 +91,9 @@ internal sealed class WindowFrames
     public void EndFrame(long frame, int drawCalls, int triangles, long now)
     {
         if (last == 0) last = runStart;
+        double? cpuMs = ThreadCpuClock.NowMs();
+        double? cpuSpent = cpuMs - lastCpuMs;
+        lastCpuMs = cpuMs;
         long length = now - last;
         last = now;
         double ms = length * 1000.0 / Stopwatch.Frequency;
@@ -110,6 +115,7 @@ internal sealed class WindowFrames
             LongestLoadMs = longestSinceScene;
             longestSinceScene = 0;
             times = new FrameTimes();
+            cpu = new FrameTimes();
             Slow = new SlowFrames();
             count = totalTicks = 0;
             drawCallSum = triangleSum = 0;
@@ -118,6 +124,7 @@ internal sealed class WindowFrames
             return;
         }
         times.Add(length);
+        if (cpuSpent is { } c) cpu.AddMs(c);
         Slow.Add(frame, (now - runStart) / (double)Stopwatch.Frequency, ms, simulationMs);
         count++;
         totalTicks += length;
@@ -133,7 +140,7 @@ internal sealed class WindowFrames
     /// <summary>The figures of the frames since the last scene was built (all frames when none was).</summary>
     public WindowSummary Summary()
     {
-        if (count == 0) return new WindowSummary(0, new FrameTimeSummary(0, 0, 0, 0), 0, 0, 0, new BodyFigures(0, 0, 0));
+        if (count == 0) return new WindowSummary(0, new FrameTimeSummary(0, 0, 0, 0), 0, 0, 0, new BodyFigures(0, 0, 0), null);
         double seconds = totalTicks / (double)Stopwatch.Frequency;
         double startedAt = ((windowStartTicks == 0 ? runStart : windowStartTicks) - runStart) / (double)Stopwatch.Frequency;
         return new WindowSummary(
@@ -145,12 +152,13 @@ internal sealed class WindowFrames
             new BodyFigures(
                 Math.Round(bodyDrawSum / (double)count, 1),
                 Math.Round(bodyTriangleSum / (double)count),
-                Math.Round(bodyTicks * 1000.0 / Stopwatch.Frequency / count, 3)));
+                Math.Round(bodyTicks * 1000.0 / Stopwatch.Frequency / count, 3)),
+            cpu.Count > 0 ? cpu.Summary() : null);
     }
 }
 
-/// <summary>Frames per second, frame-time quantiles (ms), average draw calls and triangles of the frames of play, when they began (seconds into the run), and the bodies' share.</summary>
-internal sealed record WindowSummary(double Fps, FrameTimeSummary FrameMs, double DrawCalls, double Triangles, double FromSecond, BodyFigures Bodies);
+/// <summary>Frames per second, frame-time quantiles (ms), average draw calls and triangles of the frames of play, when they began (seconds into the run), the bodies' share, and the window thread's CPU time per frame (ms).</summary>
+internal sealed record WindowSummary(double Fps, FrameTimeSummary FrameMs, double DrawCalls, double Triangles, double FromSecond, BodyFigures Bodies, FrameTimeSummary? MainThreadCpuMs);
 
 /// <summary>
 /// What the animated bodies (soldiers, the player's own rig) cost per frame of play, on average: their draw
