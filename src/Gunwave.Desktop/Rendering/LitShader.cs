@@ -25,6 +25,12 @@ internal sealed unsafe class LitShader : IDisposable
         /// <summary>Bit per light of the frame whose values this variant's uniforms hold; -1 none yet.</summary>
         public int Holds = -1;
 
+        // the surface's values the program holds now: most draws in a row share them, and every
+        // uniform written costs the driver a program switch and a check before the next draw
+        public Vector3 HeldEmission = new(float.NaN);
+        public float HeldTiling = float.NaN;
+        public int HeldUnlit = -1;
+
         public Variant(string vertex, int points, bool layered)
         {
             Shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.LitFragmentFor(points, layered));
@@ -98,9 +104,23 @@ internal sealed unsafe class LitShader : IDisposable
         map->Texture = texture;
         var (r, g, b, a) = m.Color.ToBytes();
         map->Color = new Raylib_cs.Color(r, g, b, a);
-        Set(v, v.Emission, Rgb(m.Emission));
-        Raylib.SetShaderValue(v.Shader, v.Tiling, m.Tiling, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(v.Shader, v.Unlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        var emission = Rgb(m.Emission);
+        if (emission != v.HeldEmission)
+        {
+            Set(v, v.Emission, emission);
+            v.HeldEmission = emission;
+        }
+        if (m.Tiling != v.HeldTiling)
+        {
+            Raylib.SetShaderValue(v.Shader, v.Tiling, m.Tiling, ShaderUniformDataType.Float);
+            v.HeldTiling = m.Tiling;
+        }
+        int unlit = m.Unlit ? 1 : 0;
+        if (unlit != v.HeldUnlit)
+        {
+            Raylib.SetShaderValue(v.Shader, v.Unlit, unlit, ShaderUniformDataType.Int);
+            v.HeldUnlit = unlit;
+        }
         return v.Material;
     }
 
