@@ -14,7 +14,8 @@ internal sealed class OcclusionCuller
 
     readonly ShadowVolume[] volumes = Enumerable.Range(0, MaxOccluders).Select(_ => new ShadowVolume()).ToArray();
     readonly List<(float Distance, Occluder Occluder)> inView = new();
-    readonly NearestFirst nearest = new();
+    // a comparer object would make a delegate every sort
+    static readonly Comparison<(float Distance, Occluder Occluder)> Nearest = static (a, b) => a.Distance.CompareTo(b.Distance);
     int count;
 
     /// <summary>Boxes found hidden since the last <see cref="Prepare"/>.</summary>
@@ -37,7 +38,7 @@ internal sealed class OcclusionCuller
             for (int k = 1; k < 8; k++) box.Encapsulate(corners[k]);
             if (view.IsVisible(box)) inView.Add((Vector3.Distance(box.ClosestPoint(eye), eye), o));
         }
-        inView.Sort(nearest);
+        inView.Sort(Nearest);
         for (int i = 0; i < inView.Count && count < MaxOccluders; i++)
         {
             inView[i].Occluder.WorldCorners(corners);
@@ -55,10 +56,5 @@ internal sealed class OcclusionCuller
                 return true;
             }
         return false;
-    }
-
-    sealed class NearestFirst : IComparer<(float Distance, Occluder Occluder)>
-    {
-        public int Compare((float Distance, Occluder Occluder) a, (float Distance, Occluder Occluder) b) => a.Distance.CompareTo(b.Distance);
     }
 }

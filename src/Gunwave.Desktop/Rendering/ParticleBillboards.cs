@@ -14,11 +14,8 @@ internal sealed class ParticleBillboards(GpuCache gpu)
     readonly List<(ParticleSystem System, float Distance)> visible = new();
 
     // a sort with a lambda wraps it in a new comparer each call: one comparer for every frame
-    sealed class FarthestFirst : IComparer<(ParticleSystem System, float Distance)>
-    {
-        public static readonly FarthestFirst Instance = new();
-        public int Compare((ParticleSystem System, float Distance) a, (ParticleSystem System, float Distance) b) => b.Distance.CompareTo(a.Distance);
-    }
+    // a comparer object would make a delegate every sort
+    static readonly Comparison<(ParticleSystem System, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     /// <summary>Particles drawn in the last call.</summary>
     public int Drawn { get; private set; }
@@ -48,7 +45,7 @@ internal sealed class ParticleBillboards(GpuCache gpu)
             if (systems[i] is var s && s.ParticleCount > 0 && s.Render.WeaponLayer == weaponLayer && (weaponLayer || camera.IsVisible(s.Bounds)))
                 visible.Add((s, Vector3.DistanceSquared(s.Bounds.Center, eye)));
         if (visible.Count == 0) return;
-        visible.Sort(FarthestFirst.Instance);
+        visible.Sort(FarthestFirst);
 
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;

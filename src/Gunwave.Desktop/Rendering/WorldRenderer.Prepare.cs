@@ -74,7 +74,7 @@ internal sealed partial class WorldRenderer
             if (r.Material.Transparent) transparent.Add(r);
             else opaque.Add(new Solid(d, r.Mesh!, r.Material, r, r.WorldBounds));
         }
-        opaque.Sort(NearestFirst.Instance);
+        opaque.Sort(NearestFirst);
         BackToFront(transparent, view.Eye);
 
         weapon.Clear();

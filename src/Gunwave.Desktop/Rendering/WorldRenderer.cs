@@ -153,11 +153,10 @@ internal sealed partial class WorldRenderer : IDisposable
         public int Compare(Light? a, Light? b) => Vector3.DistanceSquared(a!.Transform.Position, Eye).CompareTo(Vector3.DistanceSquared(b!.Transform.Position, Eye));
     }
 
-    sealed class NearestFirst : IComparer<Solid>
-    {
-        public static readonly NearestFirst Instance = new();
-        public int Compare(Solid a, Solid b) => a.Distance.CompareTo(b.Distance);
-    }
+    // sorting with a comparer object makes a delegate every call; these are made once
+    static readonly Comparison<Solid> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    Comparison<MeshRenderer>? farthestFirst;
+    Comparison<Light>? nearestLightFirst;
 
     /// <summary>
     /// Whether a box cannot be seen this frame: out of view, wholly lost in the fog's haze, or wholly
@@ -196,7 +195,7 @@ internal sealed partial class WorldRenderer : IDisposable
     {
         if (list.Count < 2) return;
         farthest.Eye = eye;
-        list.Sort(farthest);
+        list.Sort(farthestFirst ??= farthest.Compare);
     }
 
     void DrawTransparent(List<MeshRenderer> list)
@@ -252,7 +251,7 @@ internal sealed partial class WorldRenderer : IDisposable
             if (lights[i] is var l && l.Kind == LightKind.Point && l.Intensity > 0.001f) points.Add(l);
         if (points.Count <= max) return;
         nearestLight.Eye = eye;
-        points.Sort(nearestLight);
+        points.Sort(nearestLightFirst ??= nearestLight.Compare);
         points.RemoveRange(max, points.Count - max);
     }
 

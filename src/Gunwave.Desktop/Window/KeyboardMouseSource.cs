@@ -16,6 +16,11 @@ internal sealed class KeyboardMouseSource : IInputSource, IDisposable
     readonly HashSet<KeyboardKey> down = new();
     readonly X11ButtonPresses? presses = X11ButtonPresses.Open();
     static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    readonly bool[] mouse = new bool[Buttons.Length];
+
+    // the two actions of each axis, named once: the poll runs every frame and makes nothing
+    static readonly (string Negative, string Positive)[] AxisActions =
+        Array.ConvertAll(InputBindings.Axes, a => (a.Axis + InputBindings.NegativeSuffix, a.Axis + InputBindings.PositiveSuffix));
     readonly KeyBindings bindings;
     readonly PointerPressOwner owner = new();
 
@@ -27,6 +32,13 @@ internal sealed class KeyboardMouseSource : IInputSource, IDisposable
     {
         this.bindings = bindings;
         InputBindings.Define(bindings);
+    }
+
+    bool AnyDown(IReadOnlyList<Key> keys)
+    {
+        for (int i = 0; i < keys.Count; i++)
+            if (down.Contains(KeyMap.ToRaylib(keys[i]))) return true;
+        return false;
     }
 
     public void Poll(InputFrame f)
@@ -45,7 +57,6 @@ internal sealed class KeyboardMouseSource : IInputSource, IDisposable
         if (Raylib.IsWindowFocused()) presses?.Drain(buttonLatch.Pressed);
         else presses?.Drain(static _ => { });
         var pointer = Raylib.GetMousePosition();
-        var mouse = new bool[Buttons.Length];
         for (int i = 0; i < mouse.Length; i++)
         {
             bool down = buttonLatch.Poll(i, Raylib.IsMouseButtonDown(Buttons[i]));
@@ -68,17 +79,17 @@ internal sealed class KeyboardMouseSource : IInputSource, IDisposable
         {
             bool held = b.MouseButton is { } m && mouse[m];
             held |= b.Wheel && wheel != 0f;
-            foreach (var k in bindings.KeysOf(b.Action)) held |= down.Contains(KeyMap.ToRaylib(k));
+            held |= AnyDown(bindings.KeysOf(b.Action));
             if (!held) continue;
             f.SetButton(b.Action);
             aiming |= b.Action == "Aim";
         }
-        foreach (var a in InputBindings.Axes)
+        for (int i = 0; i < AxisActions.Length; i++)
         {
             float v = 0f;
-            foreach (var k in bindings.KeysOf(a.Axis + InputBindings.NegativeSuffix)) if (down.Contains(KeyMap.ToRaylib(k))) { v -= 1f; break; }
-            foreach (var k in bindings.KeysOf(a.Axis + InputBindings.PositiveSuffix)) if (down.Contains(KeyMap.ToRaylib(k))) { v += 1f; break; }
-            if (v != 0f) f.AddAxis(a.Axis, v);
+            if (AnyDown(bindings.KeysOf(AxisActions[i].Negative))) v -= 1f;
+            if (AnyDown(bindings.KeysOf(AxisActions[i].Positive))) v += 1f;
+            if (v != 0f) f.AddAxis(InputBindings.Axes[i].Axis, v);
         }
         if (delta != Vector2.Zero)
         {

@@ -107,7 +107,8 @@ internal sealed class AnimatorLayerRuntime
         var cur = Current;
         foreach (var p in playing) p.Weight = p == cur ? s : p.StartWeight * (1f - s);
         if (s < 1f) return;
-        playing.RemoveAll(p => p != cur);
+        for (int i = playing.Count - 1; i >= 0; i--)
+            if (playing[i] != cur) playing.RemoveAt(i);
         cur.Weight = 1f;
         source = null;
     }

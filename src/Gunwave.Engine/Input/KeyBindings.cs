@@ -9,7 +9,9 @@ namespace Gunwave.Engine;
 public sealed class KeyBindings
 {
     readonly List<(string Action, Key[] Defaults)> actions = new();
+    readonly Dictionary<string, Key[]> defaults = new(StringComparer.Ordinal);
     readonly Dictionary<string, Key> chosen = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Key[]> chosenKeys = new(StringComparer.Ordinal); // asked every frame: made once per choice
 
     /// <summary>Runs after every change of a player's choice.</summary>
     public event Action? Changed;
@@ -26,34 +28,43 @@ public sealed class KeyBindings
         int i = actions.FindIndex(a => a.Action == action);
         if (i >= 0) actions[i] = (action, defaults);
         else actions.Add((action, defaults));
+        this.defaults[action] = defaults;
     }
 
-    public bool IsDefined(string action) => actions.Exists(a => a.Action == action);
+    public bool IsDefined(string action) => defaults.ContainsKey(action);
 
-    public IReadOnlyList<Key> DefaultsOf(string action) => actions.Find(a => a.Action == action).Defaults ?? [];
+    public IReadOnlyList<Key> DefaultsOf(string action) => defaults.TryGetValue(action, out var keys) ? keys : [];
 
     /// <summary>The keys that press the action now: the player's key, else the defaults.</summary>
-    public IReadOnlyList<Key> KeysOf(string action) => chosen.TryGetValue(action, out var k) ? [k] : DefaultsOf(action);
+    public IReadOnlyList<Key> KeysOf(string action) => chosenKeys.TryGetValue(action, out var k) ? k : DefaultsOf(action);
 
     /// <summary>Binds the player's key to a defined action; false (and nothing changes) for an unknown action or no key.</summary>
     public bool Rebind(string action, Key key)
     {
         if (!IsDefined(action) || key == Key.None) return false;
-        foreach (var other in chosen.Where(c => c.Value == key && c.Key != action).Select(c => c.Key).ToList()) chosen.Remove(other);
+        foreach (var other in chosen.Where(c => c.Value == key && c.Key != action).Select(c => c.Key).ToList()) Forget(other);
         chosen[action] = key;
+        chosenKeys[action] = [key];
         Changed?.Invoke();
         return true;
     }
 
     public void Reset(string action)
     {
-        if (chosen.Remove(action)) Changed?.Invoke();
+        if (Forget(action)) Changed?.Invoke();
+    }
+
+    bool Forget(string action)
+    {
+        chosenKeys.Remove(action);
+        return chosen.Remove(action);
     }
 
     public void ResetAll()
     {
         if (chosen.Count == 0) return;
         chosen.Clear();
+        chosenKeys.Clear();
         Changed?.Invoke();
     }
 }

@@ -23,8 +23,9 @@ internal static class NavAgentCrowd
         var s = a.S;
         if (!Moving(s)) return Vector3.Zero;
         var push = Vector3.Zero;
-        foreach (var o in all)
+        for (int i = 0; i < all.Count; i++) // an index walk: a foreach over the interface would box its enumerator every call
         {
+            var o = all[i];
             if (!Together(a, o)) continue;
             var d = s.Position - o.S.Position;
             d.Y = 0f;
@@ -37,7 +38,7 @@ internal static class NavAgentCrowd
     }
 
     /// <summary>Pushes overlapping agents apart along the ground.</summary>
-    public static void Separate(NavMeshAgent[] list)
+    public static void Separate(ReadOnlySpan<NavMeshAgent> list)
     {
         for (int pass = 0; pass < 2; pass++)
             for (int i = 0; i < list.Length; i++)
@@ -84,7 +85,7 @@ internal static class NavAgentCrowd
     /// Arrival: within the stopping distance, or touching an agent that already stands at the
     /// destination. An agent that arrived stays put unless pushed a radius further away.
     /// </summary>
-    public static void CheckArrival(NavMeshAgent a, NavMeshAgent[] all)
+    public static void CheckArrival(NavMeshAgent a, ReadOnlySpan<NavMeshAgent> all)
     {
         var s = a.S;
         if (!s.HasPath) return;

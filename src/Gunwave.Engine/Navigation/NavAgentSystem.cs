@@ -11,6 +11,7 @@ namespace Gunwave.Engine;
 public sealed class NavAgentSystem : WorldModule
 {
     readonly List<NavMeshAgent> agents = new();
+    NavMeshAgent[] snapshot = [];
 
     public override int Order => -100;
 
@@ -82,7 +83,10 @@ public sealed class NavAgentSystem : WorldModule
     protected internal override void PostUpdate(float dt, float unscaledDt)
     {
         if (agents.Count == 0 || dt <= 0f) return;
-        var list = agents.ToArray();
+        // a copy, as a step may add or remove agents; kept between frames so a frame makes nothing
+        if (snapshot.Length < agents.Count) snapshot = new NavMeshAgent[Math.Max(agents.Count, snapshot.Length * 2)];
+        agents.CopyTo(snapshot);
+        var list = new ReadOnlySpan<NavMeshAgent>(snapshot, 0, agents.Count);
         foreach (var a in list) Sync(a);
         foreach (var a in list) Steer(a, dt);
         NavAgentCrowd.Separate(list);
@@ -94,6 +98,7 @@ public sealed class NavAgentSystem : WorldModule
             NavAgentCrowd.CheckArrival(a, list);
             Write(a, dt);
         }
+        Array.Clear(snapshot, 0, list.Length); // holds no agent past its frame
     }
 
     void Steer(NavMeshAgent a, float dt)

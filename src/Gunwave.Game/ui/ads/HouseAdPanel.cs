@@ -92,8 +92,9 @@ public sealed partial class HouseAdPanel : Behaviour
     {
         if (strip is null) return;
         BannerAd? visible = null;
-        foreach (var b in ads.Banners)
-            if (b.Size == size && b.Visible) visible = b;
+        var banners = ads.Banners;
+        for (int i = 0; i < banners.Count; i++) // by index: this runs every frame, and a foreach here boxes
+            if (banners[i] is { } b && b.Size == size && b.Visible) visible = b;
         bool show = visible is not null && !Blocking;
         if (strip.ActiveSelf != show) strip.SetActive(show);
         if (!show) return;
