@@ -68,6 +68,24 @@ public class WindowFramesTests
     }
 
     [Fact]
+    public void The_start_ups_frames_after_its_scene_started_are_not_the_next_scenes_load()
+    {
+        var w = new WindowFrames(start: 0);
+        long t = 0;
+        w.EndFrame(0, 0, 0, t += Ms(200));                  // the start-up picture
+        w.SceneStarted();
+        w.EndFrame(0, 0, 0, t += Ms(110));                  // the start scene wakes under it
+        w.EndFrame(0, 0, 0, t += Ms(80));                   // the start-up's last pieces
+        w.StartUpDone();
+        for (int i = 1; i <= 10; i++) w.EndFrame(i, 1, 1, t += Ms(i == 4 ? 35 : 20)); // the level's loading screen
+        w.SceneStarted(drawnBefore: 10);
+        w.EndFrame(10, 1, 1, t += Ms(30));
+        w.EndFrame(11, 1, 1, t += Ms(25));
+        Assert.Equal(35, w.LongestLoadMs, 2);
+        Assert.Equal(110, w.LongestAfterFirstPicture.Ms, 2); // still seen among the start-up's figures
+    }
+
+    [Fact]
     public void A_run_that_builds_no_scene_counts_every_frame_and_no_load()
     {
         var w = new WindowFrames(start: 0);

@@ -84,6 +84,13 @@ internal sealed class WindowFrames
 
     long? loadEndsAfter;
 
+    /// <summary>
+    /// Call when the window's start-up is over, before the game's first frame: its frames are the
+    /// start-up's (<see cref="FirstPictureMs"/>, <see cref="LongestAfterFirstPicture"/>), not part of the
+    /// load of the scene the game opens next.
+    /// </summary>
+    public void StartUpDone() => longestSinceScene = 0;
+
     /// <summary>The frame has been shown: records its length and what it drew.</summary>
     public void EndFrame(long frame, int drawCalls, int triangles) => EndFrame(frame, drawCalls, triangles, Stopwatch.GetTimestamp());
 

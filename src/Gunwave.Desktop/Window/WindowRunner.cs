@@ -68,6 +68,7 @@ internal static class WindowRunner
             // the frame drawn before a scene started is shown after the step that started it: the load ends a frame later
             world.Scenes.SceneStarted += _ => report.SceneStarted(shown.Waiting ? shown.Frame : null);
             if (!startUp.Run(window, report.Window)) return Closed(world, report, options, wall);
+            report.Window.StartUpDone();
             var (steps, background) = startUp.Times();
             report.StartUp = new StartUpTimes(windowMs, Math.Round(report.Window.FirstPictureMs - windowMs, 1), steps, background, startUp.Frames, Lap(step) + windowMs);
             var renderer = startUp.Renderer;
