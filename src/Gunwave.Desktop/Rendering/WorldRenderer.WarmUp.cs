@@ -64,6 +64,18 @@ internal sealed partial class WorldRenderer
         DrawCalls = Triangles = 0;
     }
 
+    /// <summary>
+    /// Draws the sky once, as <see cref="WarmUp"/> draws a box: its program was built in the game's
+    /// first frame (the loading screen's), 7 ms of it.
+    /// </summary>
+    public void WarmUpSky()
+    {
+        var eye = new Vector3(0, 0, -4);
+        Raylib.BeginMode3D(new Camera3D { Position = eye, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
+        sky.Draw(new RenderSettings(), new ViewMatrices(Matrix4x4.Identity, Matrix4x4.Identity, eye), 10f, gpu);
+        End3D();
+    }
+
     TextureStack? warmStack;
 
     // as a level's: a textured layer over the white one, mipmapped and filtered alike

@@ -54,6 +54,7 @@ internal sealed class WindowStartUp : IDisposable
             int w = way;
             plan.Step("draw warm-up", () => Renderer.WarmUp(w));
         }
+        plan.Step("draw warm-up", () => Renderer.WarmUpSky());
         plan.WaitFor("font rasters");
         foreach (var size in UiFonts.Sizes)
         {
