@@ -34,8 +34,8 @@ internal sealed class RunReportBuilder
     public SlowestFrame? Slowest { get; set; }
     public FrameTimes Rendering { get; private set; } = new();
 
-    /// <summary>What a window run's start-up was spent on, set by the runner.</summary>
-    public StartUpTimes? StartUp { get; set; }
+    /// <summary>What a window run's start-up was spent on, set by the runner; read when the report is built.</summary>
+    public Func<StartUpTimes>? StartUp { get; set; }
 
     /// <summary>Whole frames of a window run.</summary>
     public WindowFrames Window { get; } = new();
@@ -84,7 +84,7 @@ internal sealed class RunReportBuilder
             LoadFrameMs = window ? Math.Round(Window.LongestLoadMs, 2) : null,
             LoadingFrames = window ? Window.LoadingFrames : null,
             LoadingLongestFrameMs = window ? Math.Round(Window.LoadingLongestMs, 2) : null,
-            StartUpMs = StartUp,
+            StartUpMs = StartUp?.Invoke(),
             SlowFrames = window ? Window.Slow.Report() : null,
             LongestFrame = window ? Rounded(Window.Longest) : null,
             LongestAfterFirstPicture = window && Window.LongestAfterFirstPicture.Ms > 0 ? Rounded(Window.LongestAfterFirstPicture) : null,

@@ -69,8 +69,14 @@ internal static class WindowRunner
             world.Scenes.SceneStarted += _ => report.SceneStarted(shown.Waiting ? shown.Frame : null);
             if (!startUp.Run(window, report.Window)) return Closed(world, report, options, wall);
             report.Window.StartUpDone();
-            var (steps, background) = startUp.Times();
-            report.StartUp = new StartUpTimes(windowMs, Math.Round(report.Window.FirstPictureMs - windowMs, 1), steps, background, startUp.Frames, Lap(step) + windowMs);
+            double firstPicture = Math.Round(report.Window.FirstPictureMs - windowMs, 1), startUpMs = Lap(step) + windowMs;
+            long startUpFrames = startUp.Frames;
+            // the table of steps is made with the report: made here, its first use cost the game's first frame 17 ms of compiling
+            report.StartUp = () =>
+            {
+                var (steps, background) = startUp.Times();
+                return new StartUpTimes(windowMs, firstPicture, steps, background, startUpFrames, startUpMs);
+            };
             var renderer = startUp.Renderer;
             var ui = startUp.Ui;
             var prewarm = startUp.Prewarm;
