@@ -54,8 +54,9 @@ internal static class WindowRunner
         }
         using var window = opened;
         double windowMs = Lap(step);
-        using var startUp = new WindowStartUp(world, options);
         var audio = new AudioOutput();
+        // the sound device opens as the start-up's last step, under its picture, not in the game's first frame
+        using var startUp = new WindowStartUp(world, options, () => audio.Start(world));
         using var keyboardMouse = new KeyboardMouseSource(world.Input.Bindings);
         try
         {
@@ -67,7 +68,7 @@ internal static class WindowRunner
             var shown = new PendingFrame();
             // the frame drawn before a scene started is shown after the step that started it: the load ends a frame later
             world.Scenes.SceneStarted += _ => report.SceneStarted(shown.Waiting ? shown.Frame : null);
-            if (!startUp.Run(window, report.Window)) return Closed(world, report, options, wall);
+            if (!startUp.Run(window, report.Window)) return Closed(world, report, options, wall, audio);
             report.Window.StartUpDone();
             double firstPicture = Math.Round(report.Window.FirstPictureMs - windowMs, 1), startUpMs = Lap(step) + windowMs;
             long startUpFrames = startUp.Frames;
@@ -88,7 +89,6 @@ internal static class WindowRunner
                 GameSettings.Subscribe(new DesktopSettings(window).Apply);
                 window.FullscreenToggled += on => GameSettings.Change(s => s.fullscreen = on);
             }
-            audio.Start(world);
             long? shotFrame = options.EffectiveScreenshotFrame;
             long lastFrame = Math.Min(options.Frames ?? long.MaxValue, shotFrame ?? long.MaxValue);
             long lastStep = Stopwatch.GetTimestamp();
@@ -187,10 +187,10 @@ internal static class WindowRunner
     }
 
     // The player closed the window before the game's first frame: the game still hears the quit.
-    static int Closed(World world, RunReportBuilder report, LaunchOptions options, Stopwatch wall)
+    static int Closed(World world, RunReportBuilder report, LaunchOptions options, Stopwatch wall, AudioOutput audio)
     {
         world.Quit();
-        return Finish(world, report, options, wall, "quit", null) ? Launcher.Ok : Launcher.Failed;
+        return Finish(world, report, options, wall, "quit", audio) ? Launcher.Ok : Launcher.Failed;
     }
 
     static bool Finish(World world, RunReportBuilder report, LaunchOptions options, Stopwatch wall, string outcome, AudioOutput? audio)

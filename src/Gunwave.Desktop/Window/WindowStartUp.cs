@@ -33,10 +33,14 @@ internal sealed class WindowStartUp : IDisposable
     /// <summary>Frames drawn by the loading picture after its first.</summary>
     public long Frames { get; private set; }
 
-    public WindowStartUp(World world, LaunchOptions options)
+    readonly Action? lastStep;
+
+    /// <summary>A start-up for this world; <paramref name="lastStep"/> (opening the sound device) runs after the game is installed.</summary>
+    public WindowStartUp(World world, LaunchOptions options, Action? lastStep = null)
     {
         this.world = world;
         this.options = options;
+        this.lastStep = lastStep;
     }
 
     void Plan()
@@ -62,6 +66,7 @@ internal sealed class WindowStartUp : IDisposable
             plan.Step("font sizes", () => Fonts.For(true, size));
         }
         plan.Include(build);
+        if (lastStep is not null) plan.Step("sound device", lastStep);
     }
 
     // On a worker: the main thread leaves the fonts alone until the plan's wait for this.
