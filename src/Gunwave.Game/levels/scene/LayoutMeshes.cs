@@ -132,32 +132,55 @@ public static class LayoutMeshes
         return b.Build("cylinder");
     }
 
-    /// <summary>A frustum from <paramref name="bottom"/> radius to <paramref name="top"/> radius (a cone when top is 0), centred on <paramref name="centre"/>.</summary>
+    /// <summary>
+    /// A frustum from <paramref name="bottom"/> radius to <paramref name="top"/> radius (a cone when top is 0), centred on <paramref name="centre"/>.
+    /// Neighbouring faces share their edge's vertices, and a cone's faces are single triangles to its tip, so no
+    /// vertex is shaded twice and no triangle of no area is sent.
+    /// </summary>
     public static void AddCylinder(MeshBuilder b, Vector3 centre, float bottom, float top, float height, int segments, Color? tint = null)
     {
         float h = height * 0.5f;
         float circumference = MathF.Tau * MathF.Max(bottom, top);
+        float slant = (bottom - top) / height;
+        int first = b.VertexCount;
+        // the ring: a foot and (for a frustum) a head per step round, the last one closing the seam with its own coordinates
+        for (int i = 0; i <= segments; i++)
+        {
+            var d = Round(i, segments);
+            var n = Vector3.Normalize(d + Vector3.UnitY * slant);
+            float u = circumference * i / segments;
+            b.Vertex(centre + d * bottom - Vector3.UnitY * h, n, new Vector2(u, 0), tint);
+            if (top > 0f) b.Vertex(centre + d * top + Vector3.UnitY * h, n, new Vector2(u, height), tint);
+        }
+        int stride = top > 0f ? 2 : 1;
         for (int i = 0; i < segments; i++)
         {
-            float a0 = i / (float)segments * MathF.Tau, a1 = (i + 1) / (float)segments * MathF.Tau;
-            Vector3 d0 = new(MathF.Cos(a0), 0, MathF.Sin(a0)), d1 = new(MathF.Cos(a1), 0, MathF.Sin(a1));
-            float slant = (bottom - top) / height;
-            var n0 = Vector3.Normalize(d0 + Vector3.UnitY * slant);
-            var n1 = Vector3.Normalize(d1 + Vector3.UnitY * slant);
-            float u0 = circumference * i / segments, u1 = circumference * (i + 1) / segments;
-            int v0 = b.Vertex(centre + d0 * bottom - Vector3.UnitY * h, n0, new Vector2(u0, 0), tint);
-            int v1 = b.Vertex(centre + d1 * bottom - Vector3.UnitY * h, n1, new Vector2(u1, 0), tint);
-            int v2 = b.Vertex(centre + d1 * top + Vector3.UnitY * h, n1, new Vector2(u1, height), tint);
-            int v3 = b.Vertex(centre + d0 * top + Vector3.UnitY * h, n0, new Vector2(u0, height), tint);
-            b.Quad(v0, v3, v2, v1);
+            int foot0 = first + i * stride, foot1 = foot0 + stride;
             if (top > 0f)
             {
-                int c = b.Vertex(centre + Vector3.UnitY * h, Vector3.UnitY, new Vector2(centre.X, centre.Z), tint);
-                int t0 = b.Vertex(centre + d0 * top + Vector3.UnitY * h, Vector3.UnitY, new Vector2(d0.X * top, d0.Z * top), tint);
-                int t1 = b.Vertex(centre + d1 * top + Vector3.UnitY * h, Vector3.UnitY, new Vector2(d1.X * top, d1.Z * top), tint);
-                b.Triangle(c, t1, t0);
+                b.Quad(foot0, foot0 + 1, foot1 + 1, foot1);
+                continue;
             }
+            // the tip takes the face's far edge's normal, as the quad's one triangle with area did
+            var d1 = Round(i + 1, segments);
+            int tip = b.Vertex(centre + Vector3.UnitY * h, Vector3.Normalize(d1 + Vector3.UnitY * slant), new Vector2(circumference * (i + 1) / segments, height), tint);
+            b.Triangle(foot0, tip, foot1);
         }
+        if (top <= 0f) return;
+        int c = b.Vertex(centre + Vector3.UnitY * h, Vector3.UnitY, new Vector2(centre.X, centre.Z), tint);
+        int rim = b.VertexCount;
+        for (int i = 0; i <= segments; i++)
+        {
+            var d = Round(i, segments);
+            b.Vertex(centre + d * top + Vector3.UnitY * h, Vector3.UnitY, new Vector2(d.X * top, d.Z * top), tint);
+        }
+        for (int i = 0; i < segments; i++) b.Triangle(c, rim + i + 1, rim + i);
+    }
+
+    static Vector3 Round(int i, int segments)
+    {
+        float a = i / (float)segments * MathF.Tau;
+        return new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
     }
 
     /// <summary>A quad wound toward its normal, its texture coordinates su by sv.</summary>
