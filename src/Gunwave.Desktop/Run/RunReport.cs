@@ -30,6 +30,12 @@ internal sealed record RunReport
     /// <summary>Time drawing took per frame after the level was built, in milliseconds (window runs).</summary>
     public FrameTimeSummary? RenderTimeMs { get; init; }
 
+    /// <summary>
+    /// Time per frame the window waited to show the frame drawn last (the rasteriser finishing its pixels, then
+    /// the swap), after the level was built, in milliseconds (window runs): the pixels' share of the frame.
+    /// </summary>
+    public FrameTimeSummary? PresentWaitMs { get; init; }
+
     /// <summary>Frames per second after the level was built (window runs).</summary>
     public double? Fps { get; init; }
 

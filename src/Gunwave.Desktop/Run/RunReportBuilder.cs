@@ -34,6 +34,9 @@ internal sealed class RunReportBuilder
     public SlowestFrame? Slowest { get; set; }
     public FrameTimes Rendering { get; private set; } = new();
 
+    /// <summary>Waits to show a drawn frame (<see cref="RunReport.PresentWaitMs"/>).</summary>
+    public FrameTimes Presenting { get; private set; } = new();
+
     /// <summary>What a window run's start-up was spent on, set by the runner; read when the report is built.</summary>
     public Func<StartUpTimes>? StartUp { get; set; }
 
@@ -44,6 +47,7 @@ internal sealed class RunReportBuilder
     public void SceneStarted(long? drawnBefore = null)
     {
         Rendering = new FrameTimes();
+        Presenting = new FrameTimes();
         Window.SceneStarted(drawnBefore);
     }
 
@@ -74,6 +78,7 @@ internal sealed class RunReportBuilder
             Errors = list,
             FrameTimeMs = Simulation.Summary(),
             RenderTimeMs = Rendering.Count > 0 ? Rendering.Summary() : null,
+            PresentWaitMs = Presenting.Count > 0 ? Presenting.Summary() : null,
             Fps = frames?.Fps,
             FrameMs = frames?.FrameMs,
             MainThreadCpuMs = frames?.MainThreadCpuMs,

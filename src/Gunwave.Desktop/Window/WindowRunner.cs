@@ -180,7 +180,9 @@ internal static class WindowRunner
     static void Show(GameWindow window, RunReportBuilder report, PendingFrame f)
     {
         if (!f.Waiting) return;
+        report.Presenting.Begin();
         window.Present();
+        report.Presenting.End();
         f.Waiting = false;
         report.Window.Bodies(f.BodyDraws, f.BodyTriangles, f.BodyTicks);
         report.Window.EndFrame(f.Frame, f.DrawCalls, f.Triangles);
