@@ -192,7 +192,8 @@ internal static class ShaderSources
         void main()
         {
             float y = normalize(direction).y;
-            vec3 c = y >= 0.0 ? mix(skyHorizon, skyTop, pow(y, 0.55)) : mix(skyHorizon, skyBottom, pow(-y, 0.4));
+            // one power for either half (a choice of two would shade both)
+            vec3 c = mix(skyHorizon, y >= 0.0 ? skyTop : skyBottom, pow(abs(y), y >= 0.0 ? 0.55 : 0.4));
             // low in the sky the fog's own colour, as far-off things are wholly fogged
             if (fogOn == 1) c = mix(fogColor, c, smoothstep(fogBand.x, fogBand.y, y));
             finalColor = vec4(c, 1.0);

@@ -11,7 +11,10 @@ namespace Gunwave.Desktop.Rendering;
 /// painted (drawn first it painted the whole screen, which a software rasteriser feels). With fog
 /// on, the sky up to <see cref="HazeTop"/> above the horizon is the fog's colour, thinning out by
 /// <see cref="HazeFade"/>: a thing the fog has wholly swallowed looks there just like the sky behind
-/// it, so it can be left out without anyone seeing a change.
+/// it, so it can be left out without anyone seeing a change. By the same token, with fog on the
+/// screen is cleared to the fog's colour and only the dome above <see cref="HazeTop"/> is drawn:
+/// below it every pixel of sky is that colour anyway, and a depth-tested sphere there cost a test
+/// of every pixel of the lower half of the screen.
 /// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
@@ -24,7 +27,11 @@ internal sealed class SkyRenderer : IDisposable
     readonly Shader shader;
     readonly RlMaterial material;
     readonly int top, horizon, bottom, fogOn, fogColor, fogBand;
+    /// <summary>Sine of the elevation the fog's dome reaches down to: a little under the haze, as its lowest edge is cut straight between its corners.</summary>
+    public const float DomeBottom = 0.045f;
+
     readonly Gunwave.Engine.Mesh sphere = Primitives.Sphere(1f, 24, 16);
+    readonly Gunwave.Engine.Mesh dome = Dome(DomeBottom, 24, 8);
 
     public SkyRenderer()
     {
@@ -52,9 +59,44 @@ internal sealed class SkyRenderer : IDisposable
         // just inside the far plane (the sphere's flat faces come a little nearer than its radius)
         float radius = farClip * 0.95f;
         var model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(view.Eye);
-        Raylib.DrawMesh(gpu.Mesh(sphere), material, ViewMatrices.Model(model));
+        Raylib.DrawMesh(gpu.Mesh(s.Fog ? dome : sphere), material, ViewMatrices.Model(model));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>What the screen is cleared to: where no sky is drawn, it is this colour.</summary>
+    public static Gunwave.Engine.Color ClearColor(RenderSettings s) => s.Fog ? s.FogColor : s.SkyHorizon;
+
+    /// <summary>
+    /// The upper part of a unit sphere, from its top down to the elevation whose sine is
+    /// <paramref name="lowestSine"/>, in <paramref name="rings"/> bands; drawn from both sides.
+    /// </summary>
+    public static Gunwave.Engine.Mesh Dome(float lowestSine, int segments, int rings)
+    {
+        var b = new MeshBuilder();
+        float lowest = MathF.Asin(lowestSine);
+        for (int r = 0; r <= rings; r++)
+        {
+            // from the top (r = 0) down to the lowest ring
+            float elevation = MathF.PI * 0.5f - (MathF.PI * 0.5f - lowest) * r / rings;
+            float y = MathF.Sin(elevation), across = MathF.Cos(elevation);
+            for (int i = 0; i <= segments; i++)
+            {
+                float a = i / (float)segments * MathF.Tau;
+                var n = new Vector3(across * MathF.Sin(a), y, across * MathF.Cos(a));
+                b.Vertex(n, n, new Vector2(i / (float)segments, r / (float)rings));
+            }
+        }
+        int row = segments + 1;
+        for (int r = 0; r < rings; r++)
+            for (int i = 0; i < segments; i++)
+            {
+                int a = r * row + i, c = a + row;
+                b.Triangle(a, c, c + 1);
+                // the top row is the pole itself: its second triangle would have no area
+                if (r > 0) b.Triangle(a, c + 1, a + 1);
+            }
+        return b.Build("sky dome");
     }
 
     /// <summary>

@@ -89,7 +89,7 @@ internal sealed partial class WorldRenderer : IDisposable
         BodyDrawCalls = BodyTriangles = 0;
         BodyTicks = 0;
         var settings = frameSettings;
-        Raylib.ClearBackground(ToRaylib(settings.SkyHorizon));
+        Raylib.ClearBackground(ToRaylib(SkyRenderer.ClearColor(settings)));
         if (frameRegistry is null || frameMain is null)
         {
             gpu.EndFrame();
