@@ -52,9 +52,30 @@ internal sealed partial class UiDrawBuilder
             float s = MathF.Min(box.Width, box.Height);
             IconPainter.Paint(this, img.Icon, new RectF(box.Center.X - s * 0.5f, box.Center.Y - s * 0.5f, s, s), color);
         }
-        else if (img.Texture is { } t) TextureRect(box, t, FullUv, color);
+        else if (img.Texture is { } t && img.Frame > 0f) FrameOf(box, t, img.Frame * MathF.Min(Sx, Sy), color);
+        else if (img.Texture is not null) TextureRect(box, img.Texture, FullUv, color);
         else if (img.Shape == UiShape.Circle) Ellipse(box, color);
         else Rect(box, color, radius);
+    }
+
+    /// <summary>A texture as a frame <paramref name="width"/> wide round a box (<see cref="UiImage.Frame"/>): eight pieces, the middle left out.</summary>
+    void FrameOf(RectF box, Texture t, float width, Color color)
+    {
+        float wx = MathF.Min(width, box.Width * 0.5f), wy = MathF.Min(width, box.Height * 0.5f);
+        Span<float> xs = [box.X, box.X + wx, box.XMax - wx, box.XMax];
+        Span<float> ys = [box.Y, box.Y + wy, box.YMax - wy, box.YMax];
+        // the edges take one texel's width of the middle, so they carry the profile from the rim inward
+        float du = 0.5f / t.Width, dv = 0.5f / t.Height;
+        Span<float> us = [0f, 0.5f - du, 0.5f + du, 1f];
+        Span<float> vs = [0f, 0.5f - dv, 0.5f + dv, 1f];
+        for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+            {
+                if (i == 1 && j == 1) continue;
+                var piece = new RectF(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]);
+                if (piece.IsEmpty) continue;
+                TextureRect(piece, t, new RectF(us[i], vs[j], us[i + 1] - us[i], vs[j + 1] - vs[j]), color);
+            }
     }
 
     /// <summary>The filled part of a box in draw space (y down): from the left or right, from the bottom or top.</summary>

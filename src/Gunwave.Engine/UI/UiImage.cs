@@ -19,6 +19,13 @@ public sealed class UiImage : UiGraphic
     /// <summary>A picture made by code; drawn stretched over the rectangle, tinted by the colour.</summary>
     public Texture? Texture;
 
+    /// <summary>
+    /// When above 0 (with a texture), the texture is drawn only as a frame this wide (canvas units) round the
+    /// rectangle: its four quarters in the corners, its middle row and column stretched along the edges, and
+    /// nothing inside. A vignette's clear middle then costs no pixels.
+    /// </summary>
+    public float Frame;
+
     public UiFillMethod FillMethod = UiFillMethod.None;
     public float FillAmount = 1f;
 

@@ -65,6 +65,31 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_framed_texture_draws_only_its_frame_with_its_quarters_in_the_corners()
+    {
+        using var host = UiTestKit.Host(1280, 720);
+        var canvas = UiFactory.Canvas();
+        var vignette = UiFactory.Image(canvas.Transform, "Vignette", Color.Red).Stretched();
+        vignette.Texture = new Texture(32, 32, new byte[32 * 32 * 4]);
+        vignette.Frame = 150f;   // 100 px at two thirds
+
+        var pieces = host.Ui().BuildDrawList().From(vignette.GameObject).ToList();
+        Assert.Equal(8, pieces.Count);
+        Assert.All(pieces, p => Assert.Equal(UiDrawKind.Texture, p.Kind));
+        var middle = new RectF(100, 100, 1080, 520);
+        Assert.All(pieces, p => Assert.True(p.Rect.XMax <= middle.X || p.Rect.X >= middle.XMax || p.Rect.YMax <= middle.Y || p.Rect.Y >= middle.YMax, $"{p.Rect} reaches into the middle"));
+        Assert.Equal(1280f * 720f - middle.Width * middle.Height, pieces.Sum(p => p.Rect.Width * p.Rect.Height), 1f);
+        var topLeft = pieces.Single(p => p.Rect.X == 0f && p.Rect.Y == 0f);
+        Assert.Equal(new RectF(0, 0, 100, 100), topLeft.Rect);
+        Assert.Equal(0.5f, topLeft.Uv.Width, 1);
+        var top = pieces.Single(p => p.Rect.X == 100f && p.Rect.Y == 0f);
+        Assert.True(top.Uv.Width < 0.05f && top.Uv.Height > 0.45f, $"the top edge stretches {top.Uv}, not the texture's middle column");
+
+        vignette.Frame = 0f;
+        Assert.Equal(new RectF(0, 0, 1280, 720), host.Ui().BuildDrawList().From(vignette.GameObject).Single().Rect);
+    }
+
+    [Fact]
     public void Radial_fills_sweep_clockwise_from_the_top()
     {
         using var host = UiTestKit.Host();

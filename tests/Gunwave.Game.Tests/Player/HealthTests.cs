@@ -59,6 +59,35 @@ public class HealthTests
     }
 
     [Fact]
+    public void A_hit_flushes_the_edges_of_the_view_red_leaves_its_middle_clear_and_clears_in_half_a_second()
+    {
+        using var stage = PlayerStage.Open();
+        var flash = stage.Player.Hud.PainFlash;
+        var ui = stage.Host.World.Module<UiModule>();
+        ui.Refresh();
+        Assert.Empty(ui.BuildDrawList().From(flash.GameObject));
+
+        stage.Body.Damage(1f);
+        ui.Refresh();
+        var pieces = ui.BuildDrawList().From(flash.GameObject).ToList();
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, p => Assert.True(p.Color.R > 0.5f && p.Color.G < 0.2f && p.Color.A > 0.3f, $"{p.Color} is no red flash"));
+        // a third of the screen each way round the cross-hair is never blended
+        var screen = stage.Host.World.Input.ScreenSize;
+        var middle = new RectF(screen.X / 3f, screen.Y / 3f, screen.X / 3f, screen.Y / 3f);
+        Assert.All(pieces, p => Assert.False(p.Rect.Overlaps(middle), $"{p.Rect} reaches the middle of the view"));
+        float covered = pieces.Sum(p => p.Rect.Width * p.Rect.Height) / (screen.X * screen.Y);
+        Assert.InRange(covered, 0.2f, 0.5f);
+        // its picture: opaque at the rim, clear in the middle
+        var tex = flash.Texture!;
+        Assert.True(tex.Pixels[3] > 240 && tex.Pixels[((tex.Height / 2) * tex.Width + tex.Width / 2) * 4 + 3] < 8);
+
+        stage.Host.RunFor(0.55f);
+        ui.Refresh();
+        Assert.Empty(ui.BuildDrawList().From(flash.GameObject));
+    }
+
+    [Fact]
     public void Hurt_sounds_never_repeat_back_to_back()
     {
         using var stage = PlayerStage.Open();

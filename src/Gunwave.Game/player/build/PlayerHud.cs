@@ -14,6 +14,11 @@ public sealed class PlayerHud
     static readonly Color Backing = new(0.05f, 0.06f, 0.08f, 0.55f);
     static readonly Color HealthColor = new(0.35f, 0.85f, 0.4f);
 
+    /// <summary>How far the pain flash reaches in from the edges of the view (reference units).</summary>
+    public const float PainFrame = 170f;
+
+    static readonly Lazy<Texture> PainVignette = new(() => Vignette(32));
+
     public required Canvas Canvas { get; init; }
     public required UiText Health { get; init; }
     public required UiImage HealthBar { get; init; }
@@ -34,7 +39,10 @@ public sealed class PlayerHud
         HudScale.Apply(canvas);
         var root = canvas.Transform;
 
+        // red round the edges of the view, clear in the middle: the hit is felt without a screen of blending each frame
         var flash = UiFactory.Image(root, "PainFlash", new Color(0.8f, 0.05f, 0.03f, 0f)).Stretched();
+        flash.Texture = PainVignette.Value;
+        flash.Frame = PainFrame;
         flash.RaycastTarget = false;
 
         var health = UiFactory.Image(root, "Health", Backing, UiShape.RoundedRectangle).Placed(UiFactory.Anchor.BottomLeft, new Vector2(40f, 40f), new Vector2(470f, 96f));
@@ -79,6 +87,25 @@ public sealed class PlayerHud
             Aim = CrossHair(root),
             PainFlash = flash,
         };
+    }
+
+    /// <summary>White, opaque at the rim and clear from the middle out to a ring, to be tinted and drawn as a frame.</summary>
+    public static Texture Vignette(int size)
+    {
+        var px = new byte[size * size * 4];
+        float half = size * 0.5f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                // 0 at the rim, 1 at the middle, along each axis
+                float ex = MathF.Min(x + 0.5f, size - x - 0.5f) / half, ey = MathF.Min(y + 0.5f, size - y - 0.5f) / half;
+                float rx = MathF.Pow(1f - ex, 1.6f), ry = MathF.Pow(1f - ey, 1.6f);
+                float a = 1f - (1f - rx) * (1f - ry);
+                int i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)MathF.Round(a * 255f);
+            }
+        return new Texture(size, size, px, "pain vignette");
     }
 
     /// <summary>Four ticks round a dot, with a dark edge so it reads on bright walls.</summary>
