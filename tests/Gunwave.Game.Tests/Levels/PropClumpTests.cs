@@ -45,6 +45,33 @@ public class PropClumpTests
         }
     }
 
+    [Fact]
+    public void A_trees_trunk_has_no_cap_and_its_open_top_is_never_seen_from_outside()
+    {
+        using var host = new GameHost();
+        var tree = LayoutProps.Build(new LayoutProp { kind = "tree" }, new GameObject("Level").Transform, new PropKit(), LayoutPalette.Shared([]), 0);
+        var meshes = tree.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!).ToList();
+        var bark = tree.GetComponentsInChildren<MeshRenderer>().Single(r => r.Material.Name == "bark").Mesh!;
+        Assert.DoesNotContain(Enumerable.Range(0, bark.TriangleCount), t => bark.Normals[bark.Indices[t * 3]].Y > 0.99f);
+
+        // the same tree with its trunk capped, as a reference
+        var p = new PropBuilder(new GameObject("Capped"), 1f);
+        var leaves = new Material { Name = "leaves" };
+        p.Cone(new Material { Name = "bark" }, Vector3.Zero, 0.28f, 0.18f, 3.2f);
+        foreach (var (c, size) in Crown) p.Clump(leaves, c, size);
+        var capped = p.Finish().GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!).ToList();
+        var rng = new Random(4);
+        float R(float a, float b) => a + (float)rng.NextDouble() * (b - a);
+        for (int i = 0; i < 2000; i++)
+        {
+            float angle = R(0, MathF.Tau), dist = R(3, 15);
+            var eye = new Vector3(MathF.Cos(angle) * dist, R(0.2f, 12), MathF.Sin(angle) * dist);
+            var target = new Vector3(R(-0.2f, 0.2f), R(2.8f, 3.4f), R(-0.2f, 0.2f));
+            float a = meshes.Min(m => Nearest(m, eye, target)), b = capped.Min(m => Nearest(m, eye, target));
+            Assert.True(MathF.Abs(a - b) < 1e-4f, $"from {eye}: {a} without the cap, {b} with it");
+        }
+    }
+
     // how far along eye→target the first face turned to the eye is met (backs are not drawn); 2 for none
     static float Nearest(Mesh m, Vector3 eye, Vector3 target)
     {

@@ -135,9 +135,10 @@ public static class LayoutMeshes
     /// <summary>
     /// A frustum from <paramref name="bottom"/> radius to <paramref name="top"/> radius (a cone when top is 0), centred on <paramref name="centre"/>.
     /// Neighbouring faces share their edge's vertices, and a cone's faces are single triangles to its tip, so no
-    /// vertex is shaded twice and no triangle of no area is sent.
+    /// vertex is shaded twice and no triangle of no area is sent. <paramref name="cap"/> off leaves the top open
+    /// (a trunk ending inside its crown).
     /// </summary>
-    public static void AddCylinder(MeshBuilder b, Vector3 centre, float bottom, float top, float height, int segments, Color? tint = null)
+    public static void AddCylinder(MeshBuilder b, Vector3 centre, float bottom, float top, float height, int segments, Color? tint = null, bool cap = true)
     {
         float h = height * 0.5f;
         float circumference = MathF.Tau * MathF.Max(bottom, top);
@@ -166,7 +167,7 @@ public static class LayoutMeshes
             int tip = b.Vertex(centre + Vector3.UnitY * h, Vector3.Normalize(d1 + Vector3.UnitY * slant), new Vector2(circumference * (i + 1) / segments, height), tint);
             b.Triangle(foot0, tip, foot1);
         }
-        if (top <= 0f) return;
+        if (top <= 0f || !cap) return;
         int c = b.Vertex(centre + Vector3.UnitY * h, Vector3.UnitY, new Vector2(centre.X, centre.Z), tint);
         int rim = b.VertexCount;
         for (int i = 0; i <= segments; i++)

@@ -5,7 +5,8 @@ public static partial class LayoutProps
 {
     static void Tree(PropBuilder p, PropKit k, Engine.Material? main)
     {
-        p.Cone(k.Bark, V(0, 0, 0), 0.28f, 0.18f, 3.2f).Post(V(0, 1.6f, 0), 0.3f, 3.2f);
+        // the trunk's top is inside the crown's lowest ball: no cap
+        p.Cone(k.Bark, V(0, 0, 0), 0.28f, 0.18f, 3.2f, cap: false).Post(V(0, 1.6f, 0), 0.3f, 3.2f);
         var leaves = main ?? k.Leaves;
         p.Clump(leaves, V(0, 4.2f, 0), V(3.6f, 3f, 3.6f)).Clump(leaves, V(0.9f, 3.6f, 0.5f), V(2.2f, 1.9f, 2.2f)).Clump(leaves, V(-0.8f, 3.8f, -0.6f), V(2.4f, 2f, 2.4f));
     }

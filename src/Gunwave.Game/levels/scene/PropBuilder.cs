@@ -40,10 +40,10 @@ public sealed class PropBuilder
         return this;
     }
 
-    /// <summary>An upright frustum (a cone when <paramref name="top"/> is 0), its base at <paramref name="baseAt"/>.</summary>
-    public PropBuilder Cone(Material m, Vector3 baseAt, float bottom, float top, float height, int segments = 10)
+    /// <summary>An upright frustum (a cone when <paramref name="top"/> is 0), its base at <paramref name="baseAt"/>; <paramref name="cap"/> off for one whose top no one sees.</summary>
+    public PropBuilder Cone(Material m, Vector3 baseAt, float bottom, float top, float height, int segments = 10, bool cap = true)
     {
-        LayoutMeshes.AddCylinder(For(m), baseAt + new Vector3(0, height * 0.5f, 0), bottom, top, height, segments, Tint);
+        LayoutMeshes.AddCylinder(For(m), baseAt + new Vector3(0, height * 0.5f, 0), bottom, top, height, segments, Tint, cap);
         return this;
     }
 
