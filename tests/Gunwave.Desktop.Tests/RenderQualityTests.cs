@@ -29,6 +29,27 @@ public class RenderQualityTests
         Assert.Equal(metres, RenderQuality.For(level).DetailFarDistance(60f, height), 0.5f);
     }
 
+    // A 12 cm step under 60° at high: 0.7 px at 118 m on 720 lines; the day fog of the jungle (28–150 m) thins it to
+    // that by 74 m; its night fog (9–80 m) would by 50 m, but never nearer than the slivers' own distance.
+    [Theory]
+    [InlineData(false, 0f, 0f, 720, 118f)]
+    [InlineData(true, 28f, 150f, 720, 73.6f)]
+    [InlineData(true, 9f, 80f, 720, 64f)]
+    [InlineData(true, 28f, 150f, 1080, 95.8f)]  // on 1080 lines the slivers go only at 96 m
+    [InlineData(true, 150f, 300f, 720, 118f)]   // the fog starts past where the step is under a pixel anyway
+    public void Far_versions_of_props_are_drawn_where_the_fog_has_thinned_their_step_to_under_a_pixel(bool fog, float start, float end, int height, float metres)
+    {
+        var s = new RenderSettings { Fog = fog, FogStart = start, FogEnd = end };
+        float d = RenderQuality.For(2).HazeFarDistance(60f, height, s);
+        Assert.Equal(metres, d, 0.5f);
+        if (fog && d > RenderQuality.For(2).DetailFarDistance(60f, height))
+        {
+            // at that distance the fogged step weighs just the budget: 0.7 px
+            float px = Mesh.FarStep / (d * 60f * MathF.PI / 180f / height) * (1f - Math.Clamp((d - start) / (end - start), 0f, 1f));
+            Assert.Equal(0.7f, px, 0.02f);
+        }
+    }
+
     // A 1.8 m body under 60°: 100 px tall at 12.4 m on 720 lines, at 18.6 m on 1080; at low 150 px at 8.3 m.
     [Theory]
     [InlineData(2, 720, 12.4f)]

@@ -170,6 +170,32 @@ public class StaticBatcherTests
         else Assert.True(chunk.Far.Vertices.Length < chunk.Mesh.Vertices.Length);
     }
 
+    // One box of three carries a far version of half its faces: the hazy version is made of it and the others whole.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hazy_version_takes_the_members_own_far_meshes_where_they_have_them(bool withFar)
+    {
+        var (host, boxes, _) = Boxes(3);
+        using var _host = host;
+        var own = Primitives.Box(Vector3.One);
+        if (withFar) own.Far = MeshSimplifier.Keep(own, own.Indices.Take(18).ToList(), "half a box");
+        boxes[0].Mesh = own;
+        var b = new StaticBatcher();
+        Frames(b, host, StaticBatcher.SettleFrames);
+        var chunk = Assert.Single(Assert.Single(b.Batches).Chunks);
+        Assert.Equal(3 * 12, chunk.Mesh.TriangleCount);
+        Assert.Same(chunk.Mesh, chunk.Far);
+        if (!withFar)
+        {
+            Assert.Same(chunk.Far, chunk.Haze);
+            return;
+        }
+        Assert.Equal(2 * 12 + 6, chunk.Haze.TriangleCount);
+        // its vertices read their layer and tiling just as the near ones do
+        Assert.Equal(chunk.Haze.Vertices.Length, chunk.Haze.UV2!.Length);
+    }
+
     /// <summary>
     /// Every corner a set of draws makes, in world space, with the colour, texture coordinate and
     /// texture the shader ends up with: a renderer's from its material, a merged chunk's from its

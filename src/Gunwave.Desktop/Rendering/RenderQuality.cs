@@ -51,4 +51,20 @@ internal readonly record struct RenderQuality(int PointLights, int ParticleStrid
     {
         return StaticBatcher.DetailSize / (DetailPixels * PixelAngle(fovDegrees, height));
     }
+
+    /// <summary>
+    /// Metres beyond which still geometry takes its hazy version (<see cref="StaticBatcher.Chunk.Haze"/>): where a step of
+    /// <see cref="Gunwave.Engine.Mesh.FarStep"/> in from a surface, its contrast thinned by the fog there, weighs no more
+    /// than a sliver at <see cref="DetailFarDistance"/>. Never nearer than that. Under 60° on 720 lines at high, fog from
+    /// 28 to 150 m: 74 m; with no fog 118 m.
+    /// </summary>
+    public float HazeFarDistance(float fovDegrees, int height, Gunwave.Engine.RenderSettings s)
+    {
+        float step = Gunwave.Engine.Mesh.FarStep, perMetre = DetailPixels * PixelAngle(fovDegrees, height);
+        // a step of e metres at d is e / (perMetre d) of the budget unfogged, times 1 - fog(d) in the fog
+        float d = step / perMetre;
+        if (s.Fog && d > s.FogStart && s.FogEnd > s.FogStart)
+            d = MathF.Max(s.FogStart, step * s.FogEnd / (step + perMetre * (s.FogEnd - s.FogStart)));
+        return MathF.Max(d, DetailFarDistance(fovDegrees, height));
+    }
 }

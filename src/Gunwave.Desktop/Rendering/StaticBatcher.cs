@@ -31,9 +31,14 @@ internal sealed class StaticBatcher
 
     /// <summary>
     /// A merged mesh, its far version (the same mesh when nothing was dropped), its world bounds, the
-    /// material of its lighting, the stack of textures its vertices read and which way it looks, if one way.
+    /// material of its lighting, the stack of textures its vertices read and which way it looks, if one way;
+    /// and its hazy version, of the members' own far meshes (<see cref="EngineMesh.Far"/>) where they have
+    /// them, for where the fog has thinned what those leave out to well under a pixel (the far version when none has).
     /// </summary>
-    internal readonly record struct Chunk(EngineMesh Mesh, EngineMesh Far, Bounds Bounds, Material Material, TextureStack Layers, FacingSplit.Facing Facing = default);
+    internal readonly record struct Chunk(EngineMesh Mesh, EngineMesh Far, Bounds Bounds, Material Material, TextureStack Layers, FacingSplit.Facing Facing = default, EngineMesh? Hazy = null)
+    {
+        public EngineMesh Haze => Hazy ?? Far;
+    }
 
     internal sealed class Tracked
     {

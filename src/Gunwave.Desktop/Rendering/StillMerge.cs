@@ -76,29 +76,49 @@ internal sealed class StillMerge
 
     static void Merge(List<(StaticBatcher.Tracked Member, int Layer)> members, TextureStack stack, Material drawn, List<StaticBatcher.Chunk> chunks)
     {
-        var builder = new MeshBuilder();
-        var layers = new List<Vector2>();
+        var near = new Draft();
+        var hazy = new Draft();
         var bounds = default(Bounds);
-        bool any = false;
+        bool any = false, lighter = false;
         foreach (var (t, layer) in members)
         {
             var m = t.Mesh!;
-            if (any && builder.VertexCount + m.Vertices.Length > MeshUpload.MaxIndexedVertices)
+            if (any && near.Builder.VertexCount + m.Vertices.Length > MeshUpload.MaxIndexedVertices)
             {
-                Finish(chunks, builder, layers, bounds, stack, drawn);
-                builder = new MeshBuilder();
-                layers = new List<Vector2>();
-                any = false;
+                Finish(chunks, near, lighter ? hazy : null, bounds, stack, drawn);
+                (near, hazy) = (new Draft(), new Draft());
+                any = lighter = false;
             }
             var world = t.Renderer.Transform.LocalToWorldMatrix;
-            Append(builder, m, world, t.Look);
-            for (int i = 0; i < m.Vertices.Length; i++) layers.Add(new Vector2(layer, t.Look.Tiling));
+            near.Add(m, world, t.Look, layer);
+            hazy.Add(m.Far ?? m, world, t.Look, layer);
+            lighter |= m.Far is not null;
             var wb = m.Bounds.Transformed(world);
             if (any) bounds.Encapsulate(wb);
             else bounds = wb;
             any = true;
         }
-        if (any) Finish(chunks, builder, layers, bounds, stack, drawn);
+        if (any) Finish(chunks, near, lighter ? hazy : null, bounds, stack, drawn);
+    }
+
+    /// <summary>A merged mesh being built, with each vertex's layer and tiling.</summary>
+    sealed class Draft
+    {
+        public readonly MeshBuilder Builder = new();
+        public readonly List<Vector2> Layers = new();
+
+        public void Add(EngineMesh m, Matrix4x4 world, Look look, int layer)
+        {
+            Append(Builder, m, world, look);
+            for (int i = 0; i < m.Vertices.Length; i++) Layers.Add(new Vector2(layer, look.Tiling));
+        }
+
+        public EngineMesh Build(string name)
+        {
+            var mesh = Builder.Build(name);
+            mesh.UV2 = Layers.ToArray();
+            return mesh;
+        }
     }
 
     /// <summary>A mesh in world space with its material's colour taken into its vertices.</summary>
@@ -121,15 +141,15 @@ internal sealed class StillMerge
     static Color Clamped(Color c) => new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), Math.Clamp(c.A, 0f, 1f));
 
     // a big mesh goes in by the sides it shows, so those turned away are not drawn
-    static void Finish(List<StaticBatcher.Chunk> chunks, MeshBuilder builder, List<Vector2> layers, Bounds bounds, TextureStack stack, Material drawn)
+    static void Finish(List<StaticBatcher.Chunk> chunks, Draft near, Draft? hazy, Bounds bounds, TextureStack stack, Material drawn)
     {
-        var mesh = builder.Build("static batch");
-        mesh.UV2 = layers.ToArray();
+        var mesh = near.Build("static batch");
         if (FacingSplit.Split(mesh) is { } parts)
         {
             foreach (var (part, facing) in parts) chunks.Add(new StaticBatcher.Chunk(part, MeshSimplifier.DropDetail(part, StaticBatcher.DetailSize), part.Bounds, drawn, stack, facing));
             return;
         }
-        chunks.Add(new StaticBatcher.Chunk(mesh, MeshSimplifier.DropDetail(mesh, StaticBatcher.DetailSize), bounds, drawn, stack));
+        var far = hazy is null ? null : MeshSimplifier.DropDetail(hazy.Build("static batch hazy"), StaticBatcher.DetailSize);
+        chunks.Add(new StaticBatcher.Chunk(mesh, MeshSimplifier.DropDetail(mesh, StaticBatcher.DetailSize), bounds, drawn, stack, default, far));
     }
 }

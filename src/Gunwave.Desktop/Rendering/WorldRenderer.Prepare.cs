@@ -55,6 +55,7 @@ internal sealed partial class WorldRenderer
         PickPointLights(registry, view.Eye, quality.PointLights);
         occlusion.Prepare(registry.Occluders, main, view.Eye);
         float detailFar = quality.DetailFarDistance(main.VerticalFieldOfView(aspect), height);
+        float hazeFar = quality.HazeFarDistance(main.VerticalFieldOfView(aspect), height, settings);
 
         long bodiesFrom = Stopwatch.GetTimestamp();
         rigs.Update(batcher.Loose);
@@ -66,7 +67,7 @@ internal sealed partial class WorldRenderer
         opaque.Clear();
         foreach (var b in batcher.Batches)
             foreach (var c in b.Chunks)
-                if (!c.Facing.TurnedAway(view.Eye, c.Bounds) && !Unseen(main, settings, c.Bounds, view.Eye, out float d)) opaque.Add(new Solid(d, d > detailFar ? c.Far : c.Mesh, c.Material, null, c.Bounds, c.Layers));
+                if (!c.Facing.TurnedAway(view.Eye, c.Bounds) && !Unseen(main, settings, c.Bounds, view.Eye, out float d)) opaque.Add(new Solid(d, d > hazeFar ? c.Haze : d > detailFar ? c.Far : c.Mesh, c.Material, null, c.Bounds, c.Layers));
         transparent.Clear();
         foreach (var r in rigs.Loose)
         {

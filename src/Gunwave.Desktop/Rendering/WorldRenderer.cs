@@ -71,6 +71,7 @@ internal sealed partial class WorldRenderer : IDisposable
                 if (budget.Spent) return false;
                 gpu.Mesh(c.Mesh);
                 gpu.Mesh(c.Far);
+                gpu.Mesh(c.Haze);
                 gpu.Bind(c.Layers);
             }
         return WarmStill(scene, ahead, renderers);

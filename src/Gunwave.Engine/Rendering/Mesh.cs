@@ -27,6 +27,12 @@ public sealed class Mesh
     /// </summary>
     public Mesh? Far;
 
+    /// <summary>
+    /// How far (metres) the far version of a mesh that stays still may lie from the mesh itself at most;
+    /// the renderer draws it only where the fog has thinned such a step to a fraction of a pixel.
+    /// </summary>
+    public const float FarStep = 0.12f;
+
     public int Version { get; private set; }
 
     public Bounds Bounds { get; private set; }
