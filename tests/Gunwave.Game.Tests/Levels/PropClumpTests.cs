@@ -33,13 +33,8 @@ public class PropClumpTests
         var whole = Build(clump: false);
         var clumped = Build(clump: true);
         Assert.True(clumped.TriangleCount < whole.TriangleCount * 0.85f, $"{clumped.TriangleCount} of {whole.TriangleCount} triangles kept");
-        var rng = new Random(3);
-        float R(float a, float b) => a + (float)rng.NextDouble() * (b - a);
-        for (int i = 0; i < 3000; i++)
+        foreach (var (eye, target) in SightLines(3, 3000, (4, 15), (0, 10), new(-2, 2.5f, -2), new(2, 6, 2)))
         {
-            float angle = R(0, MathF.Tau), dist = R(4, 15);
-            var eye = new Vector3(MathF.Cos(angle) * dist, R(0, 10), MathF.Sin(angle) * dist);
-            var target = new Vector3(R(-2, 2), R(2.5f, 6), R(-2, 2));
             float a = Nearest(whole, eye, target), b = Nearest(clumped, eye, target);
             Assert.True(MathF.Abs(a - b) < 1e-4f, $"from {eye} to {target}: {a} with every face, {b} clumped");
         }
@@ -60,15 +55,23 @@ public class PropClumpTests
         p.Cone(new Material { Name = "bark" }, Vector3.Zero, 0.28f, 0.18f, 3.2f);
         foreach (var (c, size) in Crown) p.Clump(leaves, c, size);
         var capped = p.Finish().GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!).ToList();
-        var rng = new Random(4);
-        float R(float a, float b) => a + (float)rng.NextDouble() * (b - a);
-        for (int i = 0; i < 2000; i++)
+        foreach (var (eye, target) in SightLines(4, 2000, (3, 15), (0.2f, 12), new(-0.2f, 2.8f, -0.2f), new(0.2f, 3.4f, 0.2f)))
         {
-            float angle = R(0, MathF.Tau), dist = R(3, 15);
-            var eye = new Vector3(MathF.Cos(angle) * dist, R(0.2f, 12), MathF.Sin(angle) * dist);
-            var target = new Vector3(R(-0.2f, 0.2f), R(2.8f, 3.4f), R(-0.2f, 0.2f));
             float a = meshes.Min(m => Nearest(m, eye, target)), b = capped.Min(m => Nearest(m, eye, target));
             Assert.True(MathF.Abs(a - b) < 1e-4f, $"from {eye}: {a} without the cap, {b} with it");
+        }
+    }
+
+    // eyes round the prop at a distance and height, each looking at a point of a box
+    static IEnumerable<(Vector3 Eye, Vector3 Target)> SightLines(int seed, int count, (float Min, float Max) dist, (float Min, float Max) height, Vector3 from, Vector3 to)
+    {
+        var rng = new Random(seed);
+        float R(float a, float b) => a + (float)rng.NextDouble() * (b - a);
+        for (int i = 0; i < count; i++)
+        {
+            float angle = R(0, MathF.Tau), d = R(dist.Min, dist.Max);
+            var eye = new Vector3(MathF.Cos(angle) * d, R(height.Min, height.Max), MathF.Sin(angle) * d);
+            yield return (eye, new Vector3(R(from.X, to.X), R(from.Y, to.Y), R(from.Z, to.Z)));
         }
     }
 
