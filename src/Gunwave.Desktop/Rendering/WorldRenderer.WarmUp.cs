@@ -72,7 +72,8 @@ internal sealed partial class WorldRenderer
     {
         var eye = new Vector3(0, 0, -4);
         Raylib.BeginMode3D(new Camera3D { Position = eye, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
-        sky.Draw(new RenderSettings(), new ViewMatrices(Matrix4x4.Identity, Matrix4x4.Identity, eye), 10f, gpu);
+        // the whole sphere, and the dome a fogged scene draws
+        foreach (bool fog in (ReadOnlySpan<bool>)[false, true]) sky.Draw(new RenderSettings { Fog = fog }, new ViewMatrices(Matrix4x4.Identity, Matrix4x4.Identity, eye), 10f, gpu);
         End3D();
     }
 
