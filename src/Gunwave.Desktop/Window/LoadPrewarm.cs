@@ -11,7 +11,8 @@ namespace Gunwave.Desktop.Window;
 /// in the scene's first drawn frame was the longest frame of a level's load. The ones already up are
 /// kept in use each frame, so the cache does not let them go while the bar fills. Then the scene's
 /// still geometry is merged into its batches the same way (a warm-up the renderer takes over when
-/// the scene starts).
+/// the scene starts). The garbage of the build is collected behind the same screen, so the
+/// collector's pauses do not come in the first seconds of play.
 /// </summary>
 internal sealed class LoadPrewarm
 {
@@ -66,6 +67,9 @@ internal sealed class LoadPrewarm
         {
             Collect(scene);
             collected = true;
+            // the build's garbage is all dead now: collect it in the background while the loading
+            // screen still shows, rather than have the collector find it in the middle of the fight
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
             return; // the walk over the scene was this frame's share
         }
         for (int i = 0; i < uploaded; i++) gpu.Texture(textures[i]);
@@ -77,7 +81,11 @@ internal sealed class LoadPrewarm
         bool done = prepareStill(scene, shown, new FrameBudget(sliceMs - Stopwatch.GetElapsedTime(start).TotalMilliseconds));
         stillDone |= done;
         if (!stillDone || prepareBodies is null) return;
+        bool wasDone = bodiesDone;
         bodiesDone |= prepareBodies(scene, bodies, new FrameBudget(sliceMs - Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+        // the scene is ready: its young objects are moved on now, behind the loading screen, so the
+        // collector's first visit in play comes much later instead of seconds into the fight
+        if (bodiesDone && !wasDone) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     static SceneLoad? Pick(SceneManager scenes)
