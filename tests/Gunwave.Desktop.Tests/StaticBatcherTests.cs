@@ -283,4 +283,59 @@ public class StaticBatcherTests
         Assert.Equal(2, b.Batches.Count);
         Assert.Contains(b.Batches, batch => batch.Members.Count == 2 && batch.Chunks[0].Bounds.Size.X < 5f);
     }
+
+    [Fact]
+    public void Renderers_that_leave_the_list_and_come_back_to_it_are_merged_once_each()
+    {
+        var (host, boxes, mat) = Boxes(10);
+        using var _host = host;
+        var b = new StaticBatcher();
+        Frames(b, host, StaticBatcher.SettleFrames);
+        var renderers = host.World.Module<RenderRegistry>().Renderers;
+        var last = renderers[^1];
+        last.GameObject.SetActive(false);
+        Frames(b, host, 1);
+        last.GameObject.SetActive(true); // back where it was in the list
+        Frames(b, host, 1);
+        boxes[0].GameObject.SetActive(false); // the list's last renderer takes its place
+        Frames(b, host, 1);
+        Assert.Same(last, renderers[0]);
+        boxes[0].GameObject.SetActive(true);
+        mat.Color = Color.Red; // a loose renderer takes its material's look as it joins
+        Frames(b, host, StaticBatcher.ResettleFrames + 1);
+        Assert.Empty(b.Loose);
+        Assert.Equal(10, b.BatchedRenderers);
+        var mesh = Assert.Single(Assert.Single(b.Batches).Chunks).Mesh;
+        Assert.Equal(10 * 24, mesh.Vertices.Length);
+        Assert.All(mesh.Colors!, c => Assert.Equal(Color.Red, c));
+        last.GameObject.SetActive(false); // and away again: out of its batch
+        Frames(b, host, 1);
+        Assert.Equal(9 * 24, Assert.Single(Assert.Single(b.Batches).Chunks).Mesh.Vertices.Length);
+    }
+
+    [Fact]
+    public void A_moving_renderer_is_drawn_loose_every_frame_and_joins_once_it_has_stood_still_long_enough()
+    {
+        var (host, boxes, _) = Boxes(3);
+        using var _host = host;
+        var b = new StaticBatcher();
+        Frames(b, host, StaticBatcher.SettleFrames);
+        var walker = boxes[1];
+        for (int i = 0; i < 30; i++)
+        {
+            walker.Transform.Position += new Vector3(0.01f, 0, 0);
+            Frames(b, host, 1);
+            Assert.Equal([walker], b.Loose);
+        }
+        int frames = 0;
+        while (b.Loose.Count > 0 && frames < 1000)
+        {
+            Frames(b, host, 1);
+            frames++;
+        }
+        // it left its batch, so it waits out the longer settling, asked again a few frames late at most
+        Assert.InRange(frames, StaticBatcher.ResettleFrames, StaticBatcher.ResettleFrames + StaticBatcher.RestlessFrames);
+        Assert.Equal(3 * 24, Assert.Single(b.Batches).Chunks.Sum(c => c.Mesh.Vertices.Length));
+        Assert.True(Assert.Single(b.Batches).Chunks[0].Bounds.Contains(walker.WorldBounds.Max - new Vector3(0.001f)));
+    }
 }

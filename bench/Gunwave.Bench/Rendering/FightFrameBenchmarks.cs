@@ -48,6 +48,14 @@ public class FightFrameBenchmarks
     [Benchmark(Description = "fight frame: 20 soldiers firing in the streets, headless")]
     public void FightFrame() => host.Step();
 
+    [Benchmark(Description = "still geometry's share of that sorting")]
+    public int StillSorting()
+    {
+        host.World.MakeCurrent();
+        batcher.Update(host.World.Module<RenderRegistry>().Renderers);
+        return batcher.Loose.Count;
+    }
+
     [Benchmark(Description = "renderer sorting and body matrices of that frame")]
     public int RendererSorting()
     {

@@ -17,7 +17,13 @@ namespace Gunwave.Desktop.Rendering;
 internal sealed class StaticBatcher
 {
     public const int SettleFrames = 10;
-    const int ResettleFrames = 300;
+    public const int ResettleFrames = 300;
+
+    /// <summary>
+    /// Frames a loose renderer that just changed goes unasked: a moving one (a soldier's limb) is
+    /// drawn loose anyway, and asking each of them every frame was most of a fight frame's sorting.
+    /// </summary>
+    public const int RestlessFrames = 8;
 
     /// <summary>
     /// Side of the ground patches batches are cut by, on the centre of each renderer. Small enough
@@ -52,6 +58,10 @@ internal sealed class StaticBatcher
         public int Needed = SettleFrames;
         public Batch? Batch;
         public long Seen;
+        public bool Dropped;
+
+        /// <summary>The frame it was last asked whether it changed, and the first in which a moving one is asked again.</summary>
+        public long Looked, NextLook;
     }
 
     internal sealed class Batch
@@ -66,6 +76,11 @@ internal sealed class StaticBatcher
     readonly Dictionary<(int, int, bool), Batch> batches = new();
     readonly StillMerge merge = new();
     readonly List<MeshRenderer> loose = new();
+    readonly List<Tracked> unseen = new();
+
+    // what was tracked for the renderer at each place of the list last frame: the list seldom
+    // reorders, and a look-up per renderer per frame was most of a steady frame's cost
+    Tracked?[] byPlace = [];
     long frame;
     bool emptied;
 
@@ -84,19 +99,30 @@ internal sealed class StaticBatcher
     {
         frame++;
         loose.Clear();
+        if (byPlace.Length < renderers.Count) Array.Resize(ref byPlace, Math.Max(renderers.Count, byPlace.Length * 2));
         int seen = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.WeaponLayer || r.Mesh is null) continue;
             seen++;
-            if (!tracked.TryGetValue(r, out var t))
+            var t = byPlace[i];
+            if (t is null || t.Dropped || !ReferenceEquals(t.Renderer, r))
             {
-                tracked[r] = t = new Tracked { Renderer = r };
-                Snapshot(t);
-                if (sceneStarted && !Moved(r.Transform)) t.Needed = 0;
+                if (!tracked.TryGetValue(r, out t))
+                {
+                    tracked[r] = t = new Tracked { Renderer = r, Looked = frame - 1 };
+                    Snapshot(t);
+                    if (sceneStarted && !Moved(r.Transform)) t.Needed = 0;
+                }
+                byPlace[i] = t;
             }
             t.Seen = frame;
+            if (t.Batch is null && frame < t.NextLook && !sceneStarted)
+            {
+                loose.Add(r); // drawn as it is; whether it has settled is asked a few frames on
+                continue;
+            }
             if (Changed(t))
             {
                 if (t.Batch is not null)
@@ -107,12 +133,14 @@ internal sealed class StaticBatcher
                 }
                 Snapshot(t);
                 t.StillFrames = 0;
+                t.NextLook = frame + RestlessFrames;
             }
             else
             {
-                t.StillFrames++;
+                t.StillFrames += (int)(frame - t.Looked);
             }
-            if (t.Batch is null && !r.Material.Transparent && t.StillFrames >= t.Needed) Join(t);
+            t.Looked = frame;
+            if (t.Batch is null && t.StillFrames >= t.Needed && !r.Material.Transparent) Join(t);
             if (t.Batch is null) loose.Add(r);
         }
         if (tracked.Count > seen) DropUnseen();
@@ -147,8 +175,9 @@ internal sealed class StaticBatcher
     static bool Changed(Tracked t)
     {
         var r = t.Renderer;
-        return r.Transform.Version != t.TransformVersion || !ReferenceEquals(r.Mesh, t.Mesh) || r.Mesh!.Version != t.MeshVersion
-            || !ReferenceEquals(r.Material, t.Material) || !t.Look.Matches(r.Material) || (t.Batch is not null && r.Material.Transparent);
+        if (r.Transform.Version != t.TransformVersion || !ReferenceEquals(r.Mesh, t.Mesh) || r.Mesh!.Version != t.MeshVersion || !ReferenceEquals(r.Material, t.Material)) return true;
+        // what of its material a batch has baked in: a loose renderer takes it as it joins
+        return t.Batch is not null && (!t.Look.Matches(r.Material) || r.Material.Transparent);
     }
 
     static void Snapshot(Tracked t)
@@ -158,7 +187,6 @@ internal sealed class StaticBatcher
         t.Mesh = r.Mesh;
         t.MeshVersion = r.Mesh?.Version ?? 0;
         t.Material = r.Material;
-        t.Look = new StillMerge.Look(r.Material);
     }
 
     void Join(Tracked t)
@@ -167,6 +195,7 @@ internal sealed class StaticBatcher
         var c = wb.Center;
         var key = ((int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize), MathF.Max(wb.Size.X, wb.Size.Z) > CellSize);
         if (!batches.TryGetValue(key, out var b)) batches[key] = b = new Batch();
+        t.Look = new StillMerge.Look(t.Renderer.Material);
         b.Members.Add(t);
         b.Dirty = true;
         t.Batch = b;
@@ -184,11 +213,16 @@ internal sealed class StaticBatcher
 
     void DropUnseen()
     {
-        foreach (var t in tracked.Values.Where(t => t.Seen != frame).ToList())
+        unseen.Clear();
+        foreach (var t in tracked.Values)
+            if (t.Seen != frame) unseen.Add(t);
+        foreach (var t in unseen)
         {
             if (t.Batch is not null) Leave(t);
             tracked.Remove(t.Renderer);
+            t.Dropped = true; // a place may still hold it
         }
+        unseen.Clear();
     }
 
     void Rebuild(Batch b)
@@ -205,6 +239,7 @@ internal sealed class StaticBatcher
         tracked.Clear();
         batches.Clear();
         loose.Clear();
+        byPlace = [];
         BatchedRenderers = 0;
     }
 }
