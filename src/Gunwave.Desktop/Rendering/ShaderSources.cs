@@ -12,6 +12,7 @@ internal static class ShaderSources
 
     public const string LitVertex = """
         #version 330
+        #define LAYERED 0
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -23,12 +24,21 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        #if LAYERED
+        in vec2 vertexTexCoord2;
+        flat out float fragLayer;
+        flat out float fragTiling;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+        #if LAYERED
+            fragLayer = vertexTexCoord2.x;
+            fragTiling = vertexTexCoord2.y;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -37,33 +47,7 @@ internal static class ShaderSources
     /// Merged still geometry: as the plain stage, and from the second texture coordinate the layer of
     /// the texture stack each vertex reads (x) and its material's tiling (y).
     /// </summary>
-    public const string StillVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec2 vertexTexCoord2;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        flat out float fragLayer;
-        flat out float fragTiling;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            fragLayer = vertexTexCoord2.x;
-            fragTiling = vertexTexCoord2.y;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    public static readonly string StillVertex = LitVertex.Replace("#define LAYERED 0", "#define LAYERED 1", StringComparison.Ordinal);
 
     /// <summary>Parts one merged rig draw can carry: a matrix each.</summary>
     public const int MaxRigParts = 32;
