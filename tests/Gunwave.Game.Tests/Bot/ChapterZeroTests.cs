@@ -32,9 +32,11 @@ public class ChapterZeroTests
     /// Physics does not repeat itself bit for bit from one process to the next (a spent case
     /// landing can differ in the sixth decimal), so one seed's play is not fixed either. A level
     /// not won on the first seed gets a full try on the next (the sixty-soldier level is won in
-    /// about one try of three); one the bot cannot win fails them all, every run in the message.
+    /// about one try of three, and lost on all of three seeds now and then); one the bot cannot
+    /// win fails them all, every run in the message. Seeds after the first cost time only when
+    /// the ones before them lost.
     /// </summary>
-    static readonly int[] Seeds = [7, 1007, 2007];
+    static readonly int[] Seeds = [7, 1007, 2007, 3007, 4007, 5007];
 
     [Theory]
     [MemberData(nameof(Levels))]
