@@ -4,7 +4,7 @@ namespace Gunwave.Game;
 
 /// <summary>
 /// The desktop settings kept beside the profile, as one JSON text under "Settings": view (and its bob), look,
-/// keys, window, frame pacing, loudness, subtitles, HUD size and difficulty. Each change is
+/// keys, window, frame pacing, graphics quality, loudness, subtitles, HUD size and difficulty. Each change is
 /// saved and applied at once (<see cref="Changed"/> tells the window and the level); a stored text
 /// that cannot be read leaves the defaults and says so in the log.
 /// </summary>
@@ -23,6 +23,9 @@ public sealed class GameSettings
     public int windowHeight = 720;
     public bool vsync = true;
     public int frameRateCap = 0;
+
+    /// <summary>The graphics quality picked in the settings popup (0 low, 1 medium, 2 high), applied at start.</summary>
+    public int qualityLevel = 2;
     public float masterVolume = 1f;
     public bool subtitles = true;
     public float hudScale = 1f;
@@ -82,6 +85,7 @@ public sealed class GameSettings
         hudScale = Math.Clamp(Finite(hudScale, 1f), HudScaleRange.Min, HudScaleRange.Max);
         masterVolume = Math.Clamp(Finite(masterVolume, 1f), 0f, 1f);
         if (Array.IndexOf(FrameRateCaps, frameRateCap) < 0) frameRateCap = 0;
+        qualityLevel = Math.Clamp(qualityLevel, 0, 2);
         windowWidth = Math.Clamp(windowWidth, 640, 7680);
         windowHeight = Math.Clamp(windowHeight, 360, 4320);
         if (!Enum.IsDefined(difficulty)) difficulty = Difficulty.Normal;

@@ -4,7 +4,7 @@ namespace Gunwave.Game;
 
 /// <summary>
 /// Applies the desktop settings the game itself owns, at start and after each change: the
-/// master volume and the player's key bindings. (The window, frame pacing and look speeds are the
+/// master volume, the graphics quality and the player's key bindings. (The window, frame pacing and look speeds are the
 /// program's; the view's width is read by the weapons, the difficulty by the level loader.)
 /// </summary>
 public sealed class SettingsApplier : Behaviour
@@ -21,6 +21,7 @@ public sealed class SettingsApplier : Behaviour
         var world = World.Current;
         if (world is null) return;
         world.Module<AudioModule>().MasterVolume = s.masterVolume;
+        world.Platform.QualityLevel = s.qualityLevel;
         var bindings = world.Input.Bindings;
         bindings.ResetAll();
         foreach (var b in s.bindings)

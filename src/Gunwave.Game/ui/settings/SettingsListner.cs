@@ -87,6 +87,8 @@ public sealed class SettingsListner : Behaviour
         MenuKit.B(eventName);
         MenuKit.A(eventName);
         MenuKit.Play(MenuKit.Sounds.buttonPress);
+        // kept with the desktop settings, so the next start draws at the level picked here
+        GameSettings.Change(s => s.qualityLevel = level);
         Application.QualityLevel = level;
         ShowQuality();
     }
