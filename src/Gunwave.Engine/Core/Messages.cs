@@ -170,21 +170,34 @@ public static class Messages
     /// <summary>
     /// A small emitted stub that calls the method on an object (and its argument) typed as object.
     /// Emitting costs a fraction of compiling an expression, and a message sent for the first time
-    /// in the middle of a fight must not stall the frame it is sent in.
+    /// in the middle of a fight must not stall the frame it is sent in. The method is called through
+    /// its address: a direct call let the compiler inline the receiver (and what it calls) into the
+    /// stub, so the first "Damage" compiled a kilobyte of code on the spot (3-4 ms).
     /// </summary>
     static T Caller<T>(MethodInfo m, Type? arg) where T : Delegate
     {
         Type[] ps = arg is null ? [typeof(object)] : [typeof(object), typeof(object)];
         var dm = new DynamicMethod("send_" + m.Name, null, ps, typeof(Messages).Module, true);
         var il = dm.GetILGenerator();
+        var owner = m.DeclaringType!;
         il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, m.DeclaringType!);
+        il.Emit(OpCodes.Castclass, owner);
         if (arg is not null)
         {
             il.Emit(OpCodes.Ldarg_1);
             il.Emit(arg.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, arg);
         }
-        il.Emit(m.IsVirtual ? OpCodes.Callvirt : OpCodes.Call, m);
+        if (m.IsVirtual)
+        {
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, owner);
+            il.Emit(OpCodes.Ldvirtftn, m);
+        }
+        else
+        {
+            il.Emit(OpCodes.Ldftn, m);
+        }
+        il.EmitCalli(OpCodes.Calli, CallingConventions.HasThis, m.ReturnType, arg is null ? Type.EmptyTypes : [arg], null);
         if (m.ReturnType != typeof(void)) il.Emit(OpCodes.Pop);
         il.Emit(OpCodes.Ret);
         return dm.CreateDelegate<T>();
