@@ -174,7 +174,7 @@ public static class Messages
     /// its address: a direct call let the compiler inline the receiver (and what it calls) into the
     /// stub, so the first "Damage" compiled a kilobyte of code on the spot (3-4 ms).
     /// </summary>
-    static T Caller<T>(MethodInfo m, Type? arg) where T : Delegate
+    internal static T Caller<T>(MethodInfo m, Type? arg) where T : Delegate
     {
         Type[] ps = arg is null ? [typeof(object)] : [typeof(object), typeof(object)];
         var dm = new DynamicMethod("send_" + m.Name, null, ps, typeof(Messages).Module, true);

@@ -1,10 +1,12 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Gunwave.Engine;
 
-/// <summary>Calls a method by name with no argument or one, through delegates compiled once per type and name.</summary>
+/// <summary>
+/// Calls a method by name with no argument or one, through the messages' small stubs made once per
+/// type and name (a compiled expression made the first press of a button stall its frame).
+/// </summary>
 internal static class CallInvoker
 {
     sealed class Entry
@@ -59,18 +61,10 @@ internal static class CallInvoker
             {
                 if (m.Name != method || m.IsGenericMethodDefinition) continue;
                 var ps = m.GetParameters();
-                var target = Expression.Parameter(typeof(object), "target");
                 if (ps.Length == 0 && entry.NoArg is null)
-                {
-                    var call = Expression.Call(Expression.Convert(target, m.DeclaringType!), m);
-                    entry.NoArg = Expression.Lambda<Action<object>>(call, target).Compile();
-                }
+                    entry.NoArg = Messages.Caller<Action<object>>(m, null);
                 else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef && !entry.OneArg.Exists(x => x.type == ps[0].ParameterType))
-                {
-                    var arg = Expression.Parameter(typeof(object), "arg");
-                    var call = Expression.Call(Expression.Convert(target, m.DeclaringType!), m, Expression.Convert(arg, ps[0].ParameterType));
-                    entry.OneArg.Add((ps[0].ParameterType, Expression.Lambda<Action<object, object?>>(call, target, arg).Compile()));
-                }
+                    entry.OneArg.Add((ps[0].ParameterType, Messages.Caller<Action<object, object?>>(m, ps[0].ParameterType)));
             }
         }
         return entry;
