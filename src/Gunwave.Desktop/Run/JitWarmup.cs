@@ -7,9 +7,12 @@ namespace Gunwave.Desktop.Run;
 /// Compiles the game's own code ahead of its first call, on a background thread that starts with
 /// the program: the engine, the game and this program, then the physics and window libraries. A
 /// method first called in play (the first shot, hit, effect or soldier's thought) would otherwise
-/// be compiled right then, on the main thread, in the middle of a frame. Generic methods are left
-/// alone (their instantiations are only known at run time); a method that cannot be prepared is
-/// skipped. The thread runs at low priority, so it only takes what the frame leaves.
+/// be compiled right then, on the main thread, in the middle of a frame. Then the generic collections
+/// our fields are typed with (a list of value tuples, a dictionary keyed by an enum) and their
+/// enumerators: the precompiled image has no code for most of those, and their first use in play
+/// compiled on the spot (the first blast, hit or sort of a kind, 0.3-8 ms each). Other generic
+/// methods are left alone (their instantiations are only known at run time); a method that cannot
+/// be prepared is skipped. The thread runs at low priority, so it only takes what the frame leaves.
 /// </summary>
 internal static class JitWarmup
 {
@@ -30,6 +33,7 @@ internal static class JitWarmup
 
     static void Run()
     {
+        var generics = new HashSet<Type>();
         foreach (var name in Assemblies)
         {
             Assembly a;
@@ -41,7 +45,52 @@ internal static class JitWarmup
             {
                 continue;
             }
-            foreach (var t in Types(a)) Prepare(t);
+            foreach (var t in Types(a))
+            {
+                Prepare(t);
+                FieldGenerics(t, generics);
+            }
+        }
+        foreach (var g in generics) Prepare(g);
+    }
+
+    /// <summary>Adds the closed generic types the fields of <paramref name="t"/> are typed with, the ones inside them, and their nested types (enumerators).</summary>
+    internal static void FieldGenerics(Type t, HashSet<Type> found)
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        FieldInfo[] fields;
+        try
+        {
+            fields = t.GetFields(all);
+        }
+        catch (Exception e) when (e is TypeLoadException or FileNotFoundException)
+        {
+            return;
+        }
+        foreach (var f in fields) Closed(f.FieldType, found);
+    }
+
+    static void Closed(Type t, HashSet<Type> found)
+    {
+        if (t.IsArray || t.IsByRef || t.IsPointer)
+        {
+            if (t.GetElementType() is { } e) Closed(e, found);
+            return;
+        }
+        if (!t.IsConstructedGenericType || t.ContainsGenericParameters || !found.Add(t)) return;
+        var args = t.GetGenericArguments();
+        foreach (var a in args) Closed(a, found);
+        foreach (var nested in t.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (!nested.IsGenericTypeDefinition || nested.GetGenericArguments().Length != args.Length) continue;
+            try
+            {
+                found.Add(nested.MakeGenericType(args));
+            }
+            catch (ArgumentException)
+            {
+                // its own constraints do not fit these arguments
+            }
         }
     }
 
@@ -59,7 +108,7 @@ internal static class JitWarmup
 
     internal static int Prepare(Type t)
     {
-        if (t.IsGenericTypeDefinition || t.IsInterface) return 0;
+        if (t.ContainsGenericParameters || t.IsInterface) return 0;
         int n = 0;
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         MethodBase[] methods;
@@ -71,12 +120,14 @@ internal static class JitWarmup
         {
             return 0;
         }
+        var instantiation = t.IsConstructedGenericType ? Array.ConvertAll(t.GetGenericArguments(), a => a.TypeHandle) : null;
         foreach (var m in methods)
         {
             if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() is null) continue;
             try
             {
-                RuntimeHelpers.PrepareMethod(m.MethodHandle);
+                if (t.IsConstructedGenericType) RuntimeHelpers.PrepareMethod(m.MethodHandle, instantiation);
+                else RuntimeHelpers.PrepareMethod(m.MethodHandle);
                 n++;
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException or TypeLoadException or BadImageFormatException or NotSupportedException or FileNotFoundException or MissingMethodException)
