@@ -68,14 +68,41 @@ internal sealed class Lifecycle
 
     void Deactivate(GameObject go)
     {
-        foreach (var child in go.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf) Deactivate(child.GameObject);
-        var comps = go.components.ToArray();
-        foreach (var c in comps)
+        // snapshots from the pool, as in Activate: a muzzle flash or a pooled bullet is switched
+        // off and on many times a second, and two arrays each time were most of a fight's garbage
+        var list = go.Transform.ChildList;
+        int m = list.Count;
+        if (m > 0)
         {
-            if (c is not Behaviour b || b.IsDestroyed) continue;
-            if (b.enabledCalled) Disable(b);
-            world.Routines.StopAll(b);
+            var children = ArrayPool<Transform>.Shared.Rent(m);
+            list.CopyTo(children);
+            try
+            {
+                for (int i = 0; i < m; i++)
+                    if (children[i].GameObject.ActiveSelf) Deactivate(children[i].GameObject);
+            }
+            finally
+            {
+                Array.Clear(children, 0, m);
+                ArrayPool<Transform>.Shared.Return(children);
+            }
+        }
+        int n = go.components.Count;
+        var comps = ArrayPool<Component>.Shared.Rent(n);
+        go.components.CopyTo(comps);
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                if (comps[i] is not Behaviour b || b.IsDestroyed) continue;
+                if (b.enabledCalled) Disable(b);
+                world.Routines.StopAll(b);
+            }
+        }
+        finally
+        {
+            Array.Clear(comps, 0, n);
+            ArrayPool<Component>.Shared.Return(comps);
         }
     }
 

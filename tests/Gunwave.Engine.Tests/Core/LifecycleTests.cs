@@ -25,6 +25,38 @@ public class LifecycleTests
         Assert.Equal(["a:disable", "a:destroy"], log); // marked objects take no more steps
     }
 
+    sealed class Switched : Behaviour
+    {
+        public int Enables, Disables;
+        protected internal override void OnEnable() => Enables++;
+        protected internal override void OnDisable() => Disables++;
+    }
+
+    [Fact]
+    public void Switching_an_object_off_and_on_reaches_its_children_and_makes_no_garbage()
+    {
+        using var host = TestWorld.Host();
+        var flash = new GameObject("flash");
+        var own = flash.AddComponent<Switched>();
+        var parts = new Switched[3];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var part = new GameObject("part" + i);
+            part.Transform.SetParent(flash.Transform, false);
+            parts[i] = part.AddComponent<Switched>();
+        }
+        flash.SetActive(false);
+        flash.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            flash.SetActive(false);
+            flash.SetActive(true);
+        }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(parts.Append(own), s => Assert.Equal((101, 102), (s.Disables, s.Enables)));
+    }
+
     sealed class Spawner : Behaviour
     {
         public List<string> Log = new();
