@@ -16,7 +16,11 @@ public sealed partial class CharacterController
     const int Iterations = 4;
 
     [NonCloned] float fallSpeed;
-    [NonCloned] readonly List<ControllerColliderHit> hits = new(), stepHits = new();
+    // what a move touched, kept as plain values: the hit objects a behaviour is handed are made only
+    // when one listens (the player's mover touches the ground every frame)
+    [NonCloned] List<MoveHit> hits = new(), reporting = new();
+    [NonCloned] readonly List<MoveHit> stepHits = new();
+    [NonCloned] bool inReport;
     [NonCloned] readonly HashSet<Collider> reported = new(ReferenceEqualityComparer.Instance);
     [NonCloned] CollisionFlags moveFlags;
 
@@ -75,7 +79,7 @@ public sealed partial class CharacterController
     }
 
     /// <summary>Collide-and-slide along one part of the move; <paramref name="blocked"/> says a wall (not a walkable slope) stopped it.</summary>
-    Vector3 Slide(ref Mover m, Vector3 pos, Vector3 motion, bool vertical, out bool blocked, List<ControllerColliderHit>? into = null)
+    Vector3 Slide(ref Mover m, Vector3 pos, Vector3 motion, bool vertical, out bool blocked, List<MoveHit>? into = null)
     {
         blocked = false;
         var remaining = motion;
@@ -123,13 +127,12 @@ public sealed partial class CharacterController
         return pos;
     }
 
-    void Record(RaycastHit hit, CollisionFlags flag, List<ControllerColliderHit>? into, Vector3 direction, float travelled)
+    void Record(RaycastHit hit, CollisionFlags flag, List<MoveHit>? into, Vector3 direction, float travelled)
     {
-        var h = new ControllerColliderHit { Collider = hit.Collider, Controller = this, Point = hit.Point, Normal = hit.Normal, MoveDirection = direction, MoveLength = travelled };
-        Record(h, flag, into);
+        Record(new MoveHit(hit.Collider, hit.Point, hit.Normal, direction, travelled), flag, into);
     }
 
-    void Record(ControllerColliderHit h, CollisionFlags flag, List<ControllerColliderHit>? into)
+    void Record(in MoveHit h, CollisionFlags flag, List<MoveHit>? into)
     {
         if (into is not null)
         {
@@ -148,12 +151,45 @@ public sealed partial class CharacterController
             hits.Clear();
             return;
         }
-        var list = hits.ToArray();
+        // the behaviours may move this mover again: they fill the other list meanwhile (a copy when
+        // that move is itself made from inside a report)
+        bool outer = !inReport;
+        List<MoveHit> list;
+        if (outer)
+        {
+            list = hits;
+            hits = reporting;
+            reporting = list;
+        }
+        else
+        {
+            list = new List<MoveHit>(hits);
+        }
         hits.Clear();
         reported.Clear();
-        foreach (var h in list)
+        inReport = true;
+        try
         {
-            if (reported.Add(h.Collider) && !h.Collider.IsDestroyed) PhysicsEvents.ControllerHit(GameObject, h);
+            for (int i = 0; i < list.Count; i++)
+            {
+                var h = list[i];
+                if (!reported.Add(h.Collider) || h.Collider.IsDestroyed) continue;
+                PhysicsEvents.ControllerHit(GameObject, new ControllerColliderHit
+                {
+                    Collider = h.Collider, Controller = this, Point = h.Point, Normal = h.Normal, MoveDirection = h.Direction, MoveLength = h.Travelled,
+                });
+            }
+        }
+        finally
+        {
+            if (outer)
+            {
+                inReport = false;
+                list.Clear();
+            }
         }
     }
 }
+
+/// <summary>One touch of a move: the collider, where and its normal, the stretch's direction and length before it.</summary>
+internal readonly record struct MoveHit(Collider Collider, Vector3 Point, Vector3 Normal, Vector3 Direction, float Travelled);

@@ -65,5 +65,5 @@ public sealed partial class CharacterController
         return true;
     }
 
-    static CollisionFlags FlagOf(ControllerColliderHit h, in Mover m) => h.Normal.Y >= m.MinGroundY ? CollisionFlags.Below : CollisionFlags.Sides;
+    static CollisionFlags FlagOf(in MoveHit h, in Mover m) => h.Normal.Y >= m.MinGroundY ? CollisionFlags.Below : CollisionFlags.Sides;
 }

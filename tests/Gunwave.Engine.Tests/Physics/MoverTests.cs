@@ -42,6 +42,24 @@ public class MoverTests
     }
 
     [Fact]
+    public void Walking_on_the_floor_with_nobody_listening_for_touches_makes_no_garbage()
+    {
+        using var host = PhysicsKit.Host();
+        PhysicsKit.Floor();
+        var go = new GameObject("walker") { Layer = PlayerLayer };
+        go.Transform.Position = new Vector3(0, 0.5f, 0);
+        var cc = go.AddComponent<CharacterController>();
+        cc.Center = new Vector3(0, 1, 0);
+        host.Step();
+        for (int i = 0; i < 30; i++) cc.Move(new Vector3(0.02f, -0.1f, 0f));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) cc.Move(new Vector3(0.02f, -0.1f, 0f));
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(cc.IsGrounded);
+        Assert.Equal(2.6f, go.Transform.Position.X, 2);
+    }
+
+    [Fact]
     public void It_falls_lands_and_is_grounded_hovering_a_skin_above_the_floor()
     {
         using var host = PhysicsKit.Host();
