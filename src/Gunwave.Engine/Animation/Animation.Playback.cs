@@ -13,7 +13,7 @@ public sealed partial class Animation
     {
         var s = Find(name);
         if (s is null) return false;
-        foreach (var o in ClipStates)
+        foreach (var o in Ordered)
             if (o != s && (mode == PlayMode.StopAll || o.Layer == s.Layer)) StopState(o);
         Begin(s);
         s.Weight = s.TargetWeight = 1f;
@@ -42,7 +42,7 @@ public sealed partial class Animation
         if (fadeLength <= 0f) return Play(name, mode);
         var s = Find(name);
         if (s is null) return false;
-        foreach (var o in ClipStates)
+        foreach (var o in Ordered)
         {
             if (o == s || !o.Enabled || (mode != PlayMode.StopAll && o.Layer != s.Layer)) continue;
             o.TargetWeight = 0f;
@@ -88,7 +88,7 @@ public sealed partial class Animation
     public void Stop()
     {
         queue.Clear();
-        foreach (var s in ClipStates) StopState(s);
+        foreach (var s in Ordered) StopState(s);
     }
 
     public void Stop(string name)
@@ -98,7 +98,7 @@ public sealed partial class Animation
 
     public void Rewind()
     {
-        foreach (var s in ClipStates) s.Time = 0f;
+        foreach (var s in Ordered) s.Time = 0f;
     }
 
     public void Rewind(string name)
@@ -138,7 +138,7 @@ public sealed partial class Animation
     public void Step(float dt)
     {
         bool any = false;
-        foreach (var s in ClipStates)
+        foreach (var s in Ordered)
         {
             if (!s.Enabled) continue;
             any = true;
@@ -164,10 +164,17 @@ public sealed partial class Animation
         }
         if (!any && queue.Count == 0) return;
         Evaluate();
-        foreach (var s in ClipStates)
+        foreach (var s in Ordered)
             if (s.Finishing) StopState(s);
-        if (queue.Count > 0 && !ClipStates.Any(s => s.Enabled)) Play(queue.Dequeue());
+        if (queue.Count > 0 && !AnyEnabled()) Play(queue.Dequeue());
         if (due.Count > 0) ClipEvents.Send(GameObject, due);
+    }
+
+    bool AnyEnabled()
+    {
+        foreach (var s in Ordered)
+            if (s.Enabled) return true;
+        return false;
     }
 
     WrapMode WrapOf(ClipState s) => s.WrapMode != WrapMode.Default ? s.WrapMode : WrapMode != WrapMode.Default ? WrapMode : s.Clip.EffectiveWrap;
@@ -177,7 +184,7 @@ public sealed partial class Animation
         mixer ??= new PoseMixer(Transform, rootIsBone: true);
         mixer.BeginFrame();
         layers.Clear();
-        foreach (var s in ClipStates)
+        foreach (var s in Ordered)
         {
             if (!s.Enabled || s.Weight <= 0f) continue;
             if (!layers.Contains(s.Layer)) layers.Add(s.Layer);
@@ -188,7 +195,7 @@ public sealed partial class Animation
         {
             mixer.BeginLayer();
             bool used = false;
-            foreach (var s in ClipStates)
+            foreach (var s in Ordered)
             {
                 if (!s.Enabled || s.Weight <= 0f || s.Layer != layer) continue;
                 mixer.Add(s.Clip, s.Clip.WrapTime(s.Time, WrapOf(s)), s.Weight, mixer.Mask(s.Mask));

@@ -73,7 +73,10 @@ public sealed partial class Animation : Behaviour, IAnimated
     /// <summary>The state of a named clip, or null when this player has no such clip.</summary>
     public ClipState? this[string name] => States.GetValueOrDefault(name);
 
-    public IReadOnlyList<ClipState> ClipStates
+    public IReadOnlyList<ClipState> ClipStates => Ordered;
+
+    // the list itself, so the frame's walks over it use its struct enumerator (no garbage a frame)
+    List<ClipState> Ordered
     {
         get
         {
@@ -107,7 +110,7 @@ public sealed partial class Animation : Behaviour, IAnimated
     /// <summary>Any clip playing (or queued).</summary>
     public bool IsPlaying()
     {
-        foreach (var s in ClipStates)
+        foreach (var s in Ordered)
             if (s.Enabled) return true;
         return queue.Count > 0;
     }

@@ -20,6 +20,7 @@ internal sealed class AnimatorLayerRuntime
     readonly AnimatorLayer def;
     readonly AnimatorParameters parameters;
     readonly List<Playing> playing = new();
+    readonly List<Playing> spare = new(); // states left behind, used again: a soldier fires several times a second
     readonly float[] blend;
     Playing? source; // the state being left while fading
     float fadeElapsed, fadeDuration;
@@ -42,9 +43,10 @@ internal sealed class AnimatorLayerRuntime
 
     public void Play(int index, float normalizedTime)
     {
+        spare.AddRange(playing);
         playing.Clear();
         source = null;
-        playing.Add(new Playing { Index = index, State = def.States[index], Time = normalizedTime, Prev = normalizedTime, Weight = 1f, Fresh = true });
+        playing.Add(Take(index, normalizedTime, 1f));
     }
 
     public void CrossFade(int index, float seconds, float normalizedTime)
@@ -56,9 +58,30 @@ internal sealed class AnimatorLayerRuntime
         }
         foreach (var p in playing) p.StartWeight = p.Weight;
         source = Current;
-        playing.Add(new Playing { Index = index, State = def.States[index], Time = normalizedTime, Prev = normalizedTime, Fresh = true });
+        playing.Add(Take(index, normalizedTime, 0f));
         fadeElapsed = 0f;
         fadeDuration = seconds;
+    }
+
+    Playing Take(int index, float normalizedTime, float weight)
+    {
+        Playing p;
+        if (spare.Count > 0)
+        {
+            p = spare[^1];
+            spare.RemoveAt(spare.Count - 1);
+        }
+        else
+        {
+            p = new Playing();
+        }
+        p.Index = index;
+        p.State = def.States[index];
+        p.Time = p.Prev = normalizedTime;
+        p.Weight = weight;
+        p.StartWeight = 0f;
+        p.Fresh = true;
+        return p;
     }
 
     /// <summary>Seconds of a state's motion at speed 1 for the parameter values now.</summary>
@@ -108,7 +131,11 @@ internal sealed class AnimatorLayerRuntime
         foreach (var p in playing) p.Weight = p == cur ? s : p.StartWeight * (1f - s);
         if (s < 1f) return;
         for (int i = playing.Count - 1; i >= 0; i--)
-            if (playing[i] != cur) playing.RemoveAt(i);
+            if (playing[i] != cur)
+            {
+                spare.Add(playing[i]);
+                playing.RemoveAt(i);
+            }
         cur.Weight = 1f;
         source = null;
     }

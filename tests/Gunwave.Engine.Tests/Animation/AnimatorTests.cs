@@ -230,6 +230,27 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Going_through_states_again_and_again_makes_no_garbage()
+    {
+        using var host = TestWorld.Host();
+        var (anim, bone, _) = Rig(TwoStates(false, duration: 0.05f));
+        host.Step();
+        void Round()
+        {
+            anim.SetTrigger("Go");
+            for (int i = 0; i < 6; i++) anim.Step(0.02f); // fades into B
+            anim.CrossFade("A", 0.04f);
+            for (int i = 0; i < 4; i++) anim.Step(0.02f);
+        }
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int r = 0; r < 50; r++) Round();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("A"));
+        Assert.Equal(0f, bone.LocalPosition.X, 4);
+    }
+
+    [Fact]
     public void Play_and_cross_fade_by_state_name()
     {
         using var host = TestWorld.Host();

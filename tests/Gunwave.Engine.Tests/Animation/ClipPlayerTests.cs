@@ -71,6 +71,22 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void A_playing_clip_steps_without_garbage()
+    {
+        using var host = TestWorld.Host();
+        var (gun, slide) = Gun(Hold("a", 0f), Hold("b", 1f));
+        gun.Play("a");
+        host.Step();
+        gun.CrossFade("b", 0.5f);
+        gun.Step(0.01f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) gun.Step(0.01f);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(gun.IsPlaying("b"));
+        Assert.InRange(slide.LocalPosition.X, 0.9f, 1f);
+    }
+
+    [Fact]
     public void A_cross_fade_blends_the_two_clips_by_time()
     {
         using var host = TestWorld.Host();
