@@ -9,7 +9,7 @@ public sealed partial class ParticleSystem
 
     [NonCloned] bool firstStep;
     [NonCloned] Random? rng;
-    [NonCloned] List<ParticleHit>? hits;
+    [NonCloned] List<ParticleHit>? hits, spareHits;
 
     Random Rng => rng ??= GameObject.World.Module<ParticleModule>().Random;
 
@@ -93,14 +93,24 @@ public sealed partial class ParticleSystem
 
     void DispatchHits()
     {
-        var list = hits!.ToArray();
-        hits!.Clear();
-        foreach (var h in list)
+        // the receivers may step this system again: new hits go to the other list meanwhile
+        var list = hits!;
+        hits = spareHits;
+        spareHits = null;
+        try
         {
-            if (IsDestroyed) return;
-            if (h.Object.IsDestroyed) continue;
-            GameObject.SendMessage("OnParticleCollision", h.Object);
-            if (!h.Object.IsDestroyed) h.Object.SendMessage("OnParticleCollision", GameObject);
+            foreach (var h in list)
+            {
+                if (IsDestroyed) return;
+                if (h.Object.IsDestroyed) continue;
+                GameObject.SendMessage("OnParticleCollision", h.Object);
+                if (!h.Object.IsDestroyed) h.Object.SendMessage("OnParticleCollision", GameObject);
+            }
+        }
+        finally
+        {
+            list.Clear();
+            spareHits = list;
         }
     }
 
