@@ -63,6 +63,36 @@ public class WindowSmokeTests
     }
 
     [DisplayFact]
+    public void A_frame_shown_by_the_presenting_thread_is_the_frame_drawn()
+    {
+        // with the thread the screenshot is read back from the window after the copy, so it shows what the player sees
+        string byThread = TempPng(), byLoop = TempPng();
+        try
+        {
+            foreach (var (png, how) in new[] { (byThread, "thread"), (byLoop, "main") })
+            {
+                var run = ProgramRun.Start(new Dictionary<string, string?> { ["GUNWAVE_PRESENT"] = how }, "--scene", "viewcheck", "--frames", "10", "--screenshot", png, "--report", "-");
+                Assert.True(run.ExitCode == 0, $"exit {run.ExitCode} ({how})\n{run.Stderr}");
+                using var report = System.Text.Json.JsonDocument.Parse(run.Stdout);
+                Assert.Equal(how == "main" ? "loop" : how, report.RootElement.GetProperty("presenter").GetString());
+            }
+            var a = PngImage.Read(byThread);
+            var b = PngImage.Read(byLoop);
+            Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
+            int differ = 0;
+            for (int y = 0; y < a.Height; y++)
+                for (int x = 0; x < a.Width; x++)
+                    if (a.Pixel(x, y) != b.Pixel(x, y)) differ++;
+            Assert.True(differ == 0, $"{differ} pixels differ between the frame shown by the thread and by the loop");
+        }
+        finally
+        {
+            File.Delete(byThread);
+            File.Delete(byLoop);
+        }
+    }
+
+    [DisplayFact]
     public void The_first_drawn_frame_lays_the_privacy_popup_out_as_it_stays()
     {
         // texts measured with a stand-in font on the first frame wrapped differently and the body ran up into the title

@@ -36,6 +36,13 @@ internal sealed record RunReport
     /// </summary>
     public FrameTimeSummary? PresentWaitMs { get; init; }
 
+    /// <summary>
+    /// Who shows the window's frames: "thread" (a thread of their own copies each finished picture to the window,
+    /// under a software rasteriser) or "loop" (the window's loop swaps) (window runs). With "thread",
+    /// <see cref="PresentWaitMs"/> is the wait for the picture the next frame draws into to be free.
+    /// </summary>
+    public string? Presenter { get; init; }
+
     /// <summary>Frames per second after the level was built (window runs).</summary>
     public double? Fps { get; init; }
 

@@ -37,6 +37,9 @@ internal sealed class RunReportBuilder
     /// <summary>Waits to show a drawn frame (<see cref="RunReport.PresentWaitMs"/>).</summary>
     public FrameTimes Presenting { get; private set; } = new();
 
+    /// <summary>Who shows the window's frames (<see cref="RunReport.Presenter"/>), set by the runner.</summary>
+    public string? Presenter { get; set; }
+
     /// <summary>What a window run's start-up was spent on, set by the runner; read when the report is built.</summary>
     public Func<StartUpTimes>? StartUp { get; set; }
 
@@ -79,6 +82,7 @@ internal sealed class RunReportBuilder
             FrameTimeMs = Simulation.Summary(),
             RenderTimeMs = Rendering.Count > 0 ? Rendering.Summary() : null,
             PresentWaitMs = Presenting.Count > 0 ? Presenting.Summary() : null,
+            Presenter = window ? Presenter : null,
             Fps = frames?.Fps,
             FrameMs = frames?.FrameMs,
             MainThreadCpuMs = frames?.MainThreadCpuMs,

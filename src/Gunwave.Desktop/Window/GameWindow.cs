@@ -63,13 +63,55 @@ internal sealed class GameWindow : IDisposable
     public void Submit()
     {
         Rlgl.DrawRenderBatchActive();
-        Rendering.GlNative.Flush();
+        if (presenter is { Working: true }) presenter.Submit();
+        else Rendering.GlNative.Flush();
+    }
+
+    PresentThread? presenter;
+
+    /// <summary>
+    /// From now on frames are shown by a thread of their own (<see cref="PresentThread"/>) when the
+    /// pixels are made by the processor (a software rasteriser: its swap waits for the whole picture).
+    /// GUNWAVE_PRESENT=thread or =main picks either way on any driver.
+    /// </summary>
+    public void StartPresenter()
+    {
+        var choice = Environment.GetEnvironmentVariable("GUNWAVE_PRESENT");
+        bool software = GlxNative.Renderer() is var r && (r.Contains("llvmpipe", StringComparison.Ordinal) || r.Contains("softpipe", StringComparison.Ordinal));
+        if (choice == "main" || (choice != "thread" && !software)) return;
+        presenter ??= PresentThread.TryStart();
+    }
+
+    /// <summary>"thread" when <see cref="PresentThread"/> shows the frames, else "loop".</summary>
+    public string PresentedBy => presenter is { Working: true } ? "thread" : "loop";
+
+    /// <summary>Begins a frame's drawing: into the presenter's next picture, or the window's back buffer.</summary>
+    public void BeginDraw()
+    {
+        Raylib.BeginDrawing();
+        if (presenter is null) return;
+        if (presenter.Working) presenter.Bind(Width, Height);
+        else GlxNative.BindFramebuffer(GlxNative.Framebuffer, 0);
+    }
+
+    /// <summary>As <see cref="Submit"/>, writing the frame to a PNG at <paramref name="path"/> as the window shows it; false if it could not be written.</summary>
+    public bool SubmitWithScreenshot(string path)
+    {
+        if (presenter is { Working: true })
+        {
+            Rlgl.DrawRenderBatchActive();
+            return presenter.SubmitAndCapture(path);
+        }
+        bool saved = Screenshot.Save(path);
+        Submit();
+        return saved;
     }
 
     /// <summary>Shows the submitted frame (waiting for its pixels), then holds to the frame-rate cap.</summary>
     public void Present()
     {
-        Raylib.SwapScreenBuffer();
+        if (presenter is { Working: true }) presenter.WaitForTarget();
+        else Raylib.SwapScreenBuffer();
         double wait = frameCap.Wait(System.Diagnostics.Stopwatch.GetTimestamp());
         if (wait > 0) Raylib.WaitTime(wait);
         frameCap.Shown(System.Diagnostics.Stopwatch.GetTimestamp());
@@ -140,5 +182,9 @@ internal sealed class GameWindow : IDisposable
         Raylib.ToggleFullscreen();
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        presenter?.Dispose();
+        Raylib.CloseWindow();
+    }
 }

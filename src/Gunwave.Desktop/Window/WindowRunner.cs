@@ -82,6 +82,8 @@ internal static class WindowRunner
             var ui = startUp.Ui;
             var prewarm = startUp.Prewarm;
             FramePacing.Apply(world, options, window);
+            window.StartPresenter();
+            report.Presenter = window.PresentedBy;
             if (WorldSetup.RunsGame(options))
             {
                 // the command line's --fullscreen wins over the saved choice for this run
@@ -125,16 +127,16 @@ internal static class WindowRunner
                 prewarm.Step(world);
 
                 long drawFrom = Stopwatch.GetTimestamp();
-                Raylib.BeginDrawing();
+                window.BeginDraw();
                 renderer.Draw(world, window.Width, window.Height);
                 ui.Draw(world);
                 long frame = world.Clock.FrameCount;
-                if (frame == shotFrame && !Screenshot.Save(options.ScreenshotPath!))
+                if (frame != shotFrame) window.Submit();
+                else if (!window.SubmitWithScreenshot(options.ScreenshotPath!))
                 {
                     Console.Error.WriteLine($"{CommandLine.ProgramName}: could not write the screenshot '{options.ScreenshotPath}'");
                     screenshotFailed = true;
                 }
-                window.Submit();
                 report.Rendering.Add(prepareTicks + Stopwatch.GetTimestamp() - drawFrom);
                 shown.Set(frame, renderer.DrawCalls + ui.Batches, renderer.Triangles, renderer.BodyDrawCalls, renderer.BodyTriangles, renderer.BodyTicks);
                 audio.Update();
