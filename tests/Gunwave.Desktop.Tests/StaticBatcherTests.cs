@@ -68,6 +68,29 @@ public class StaticBatcherTests
     }
 
     [Fact]
+    public void Parts_of_an_animated_body_stay_loose_lying_still_and_join_once_taken_out_of_it()
+    {
+        var (host, boxes, _) = Boxes(4);
+        using var _host = host;
+        var body = new GameObject("body");
+        body.AddComponent<Animator>();
+        var hips = new GameObject("hips");
+        hips.Transform.SetParent(body.Transform, false);
+        boxes[0].Transform.SetParent(hips.Transform, true);
+        boxes[1].Transform.SetParent(body.Transform, true);
+        var b = new StaticBatcher();
+        b.Update(host.World.Module<RenderRegistry>().Renderers, sceneStarted: true);
+        Frames(b, host, StaticBatcher.ResettleFrames + StaticBatcher.SettleFrames);
+        Assert.Equal(2, b.BatchedRenderers);
+        Assert.Equal(new[] { boxes[0], boxes[1] }, b.Loose.OrderBy(r => r.GameObject.Name));
+
+        boxes[0].Transform.SetParent(null, true);
+        Frames(b, host, StaticBatcher.RestlessFrames + StaticBatcher.SettleFrames + 1);
+        Assert.Equal([boxes[1]], b.Loose);
+        Assert.Equal(3, b.BatchedRenderers);
+    }
+
+    [Fact]
     public void Merging_ahead_with_a_spent_slice_waits_and_later_calls_finish_it()
     {
         var (host, boxes, _) = Boxes(40, spacing: 20f); // a patch of ground each: 40 batches

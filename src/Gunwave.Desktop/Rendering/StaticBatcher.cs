@@ -13,6 +13,8 @@ namespace Gunwave.Desktop.Rendering;
 /// that opens now and then does not rebuild every frame. Transparent and weapon-layer renderers are never merged. In the frame a
 /// scene starts (its load) every renderer already there joins at once unless a rigid body or an
 /// animator moves it, so the merging is done with the load and not as a hitch a moment into play.
+/// Parts of an animated body never join, even lying still (a dead soldier): the body's own batcher
+/// draws them in the version its size on screen asks for, and its coming and going rebuilds no patch.
 /// </summary>
 internal sealed class StaticBatcher
 {
@@ -59,6 +61,10 @@ internal sealed class StaticBatcher
         public Batch? Batch;
         public long Seen;
         public bool Dropped;
+
+        /// <summary>Whether it is part of an animated body, as found under the parent <see cref="Under"/> (once <see cref="BodyKnown"/>).</summary>
+        public bool Animated, BodyKnown;
+        public Transform? Under;
 
         /// <summary>The frame it was last asked whether it changed, and the first in which a moving one is asked again.</summary>
         public long Looked, NextLook;
@@ -140,7 +146,7 @@ internal sealed class StaticBatcher
                 t.StillFrames += (int)(frame - t.Looked);
             }
             t.Looked = frame;
-            if (t.Batch is null && t.StillFrames >= t.Needed && !r.Material.Transparent) Join(t);
+            if (t.Batch is null && t.StillFrames >= t.Needed && !r.Material.Transparent && !InBody(t)) Join(t);
             if (t.Batch is null) loose.Add(r);
         }
         if (tracked.Count > seen) DropUnseen();
@@ -170,6 +176,17 @@ internal sealed class StaticBatcher
         for (; t is not null; t = t.Parent)
             if (t.GameObject.GetComponent<Rigidbody>() is not null || t.GameObject.GetComponent<Animator>() is not null) return true;
         return false;
+    }
+
+    /// <summary>Whether an animator above it moves it: asked again only when it is put under another parent.</summary>
+    static bool InBody(Tracked t)
+    {
+        var parent = t.Renderer.Transform.Parent;
+        if (t.BodyKnown && ReferenceEquals(parent, t.Under)) return t.Animated;
+        (t.Under, t.BodyKnown, t.Animated) = (parent, true, false);
+        for (var p = t.Renderer.Transform; p is not null && !t.Animated; p = p.Parent)
+            t.Animated = p.GameObject.GetComponent<Animator>() is not null;
+        return t.Animated;
     }
 
     static bool Changed(Tracked t)
