@@ -6,13 +6,15 @@ namespace Gunwave.Desktop.Rendering;
 /// <summary>
 /// Skips what stands wholly behind an occluder (a building's shell) this frame. The nearest
 /// occluders in view are taken, as they hide the most; each becomes a <see cref="ShadowVolume"/>
-/// from the eye, and a box is hidden when one of them holds all of it.
+/// from the eye, and a box is hidden when one of them holds all of it, or when the occluders
+/// together cover it (<see cref="OcclusionRaster"/>).
 /// </summary>
 internal sealed class OcclusionCuller
 {
     public const int MaxOccluders = 24;
 
     readonly ShadowVolume[] volumes = Enumerable.Range(0, MaxOccluders).Select(_ => new ShadowVolume()).ToArray();
+    readonly OcclusionRaster raster = new();
     readonly List<(float Distance, Occluder Occluder)> inView = new();
     // a comparer object would make a delegate every sort
     static readonly Comparison<(float Distance, Occluder Occluder)> Nearest = static (a, b) => a.Distance.CompareTo(b.Distance);
@@ -24,8 +26,9 @@ internal sealed class OcclusionCuller
     /// <summary>Occluders in use this frame.</summary>
     public int Active => count;
 
-    public void Prepare(IReadOnlyList<Occluder> occluders, Camera view, Vector3 eye)
+    public void Prepare(IReadOnlyList<Occluder> occluders, Camera view, Vector3 eye, float aspect, float verticalFovDegrees)
     {
+        raster.Begin(view, eye, aspect, verticalFovDegrees);
         Hidden = 0;
         count = 0;
         inView.Clear();
@@ -43,6 +46,7 @@ internal sealed class OcclusionCuller
         {
             inView[i].Occluder.WorldCorners(corners);
             if (volumes[count].Set(corners, eye)) count++;
+            raster.Add(corners);
         }
     }
 
@@ -55,6 +59,8 @@ internal sealed class OcclusionCuller
                 Hidden++;
                 return true;
             }
-        return false;
+        if (!raster.IsHidden(b)) return false;
+        Hidden++;
+        return true;
     }
 }

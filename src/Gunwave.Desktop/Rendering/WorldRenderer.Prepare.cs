@@ -53,7 +53,7 @@ internal sealed partial class WorldRenderer
         var quality = frameQuality = RenderQuality.For(world.Platform.QualityLevel);
         quality.RigSwitches(main.VerticalFieldOfView(aspect), height, rigs.Switches);
         PickPointLights(registry, view.Eye, quality.PointLights);
-        occlusion.Prepare(registry.Occluders, main, view.Eye);
+        occlusion.Prepare(registry.Occluders, main, view.Eye, aspect, main.VerticalFieldOfView(aspect));
         float detailFar = quality.DetailFarDistance(main.VerticalFieldOfView(aspect), height);
         float hazeFar = quality.HazeFarDistance(main.VerticalFieldOfView(aspect), height, settings);
 
