@@ -10,7 +10,8 @@ namespace Gunwave.Desktop.Run;
 /// be compiled right then, on the main thread, in the middle of a frame. Then the generic collections
 /// our fields are typed with (a list of value tuples, a dictionary keyed by an enum) and their
 /// enumerators: the precompiled image has no code for most of those, and their first use in play
-/// compiled on the spot (the first blast, hit or sort of a kind, 0.3-8 ms each). Other generic
+/// compiled on the spot (the first blast, hit or sort of a kind, 0.3-8 ms each). Then the generic
+/// code our methods call over value types (<see cref="GenericWarmup"/>). Other generic
 /// methods are left alone (their instantiations are only known at run time); a method that cannot
 /// be prepared is skipped. The thread runs at low priority, so it only takes what the frame leaves.
 /// </summary>
@@ -34,6 +35,7 @@ internal static class JitWarmup
     static void Run()
     {
         var generics = new HashSet<Type>();
+        var ours = new List<Type>();
         foreach (var name in Assemblies)
         {
             Assembly a;
@@ -49,9 +51,11 @@ internal static class JitWarmup
             {
                 Prepare(t);
                 FieldGenerics(t, generics);
+                ours.Add(t);
             }
         }
         foreach (var g in generics) Prepare(g);
+        Interlocked.Add(ref prepared, GenericWarmup.Prepare(ours));
     }
 
     /// <summary>Adds the closed generic types the fields of <paramref name="t"/> are typed with, the ones inside them, and their nested types (enumerators).</summary>
