@@ -168,13 +168,58 @@ public static class Messages
     }
 
     /// <summary>
-    /// A small emitted stub that calls the method on an object (and its argument) typed as object.
-    /// Emitting costs a fraction of compiling an expression, and a message sent for the first time
-    /// in the middle of a fight must not stall the frame it is sent in. The method is called through
-    /// its address: a direct call let the compiler inline the receiver (and what it calls) into the
-    /// stub, so the first "Damage" compiled a kilobyte of code on the spot (3-4 ms).
+    /// A delegate that calls the method on an object (and its argument) typed as object: an open
+    /// delegate to the method, wrapped by a generic helper. Over a behaviour class the helper's code
+    /// is shared by every type, so a message sent for the first time in the middle of a fight (or
+    /// in a level's first frame) compiles nothing; an emitted stub cost a compile per method.
+    /// Signatures a type argument cannot hold (pointers, by-ref) get the emitted stub.
     /// </summary>
     internal static T Caller<T>(MethodInfo m, Type? arg) where T : Delegate
+    {
+        var self = m.DeclaringType!;
+        bool drops = m.ReturnType != typeof(void);
+        Type[] types = [self, .. arg is null ? Type.EmptyTypes : [arg], .. drops ? [m.ReturnType] : Type.EmptyTypes];
+        if (self.IsValueType || types.Any(t => t.IsPointer || t.IsByRef || t.IsByRefLike || t.ContainsGenericParameters)) return Emitted<T>(m, arg);
+        var wrap = (arg, drops) switch
+        {
+            (null, false) => nameof(NoArg),
+            (null, true) => nameof(NoArgDropping),
+            (_, false) => nameof(OneArg),
+            _ => nameof(OneArgDropping),
+        };
+        var helper = typeof(Messages).GetMethod(wrap, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(types);
+        return (T)helper.Invoke(null, [m])!;
+    }
+
+    static Action<object> NoArg<TSelf>(MethodInfo m) where TSelf : class
+    {
+        var f = m.CreateDelegate<Action<TSelf>>();
+        return o => f((TSelf)o);
+    }
+
+    static Action<object> NoArgDropping<TSelf, TResult>(MethodInfo m) where TSelf : class
+    {
+        var f = m.CreateDelegate<Func<TSelf, TResult>>();
+        return o => f((TSelf)o);
+    }
+
+    static Action<object, object?> OneArg<TSelf, TArg>(MethodInfo m) where TSelf : class
+    {
+        var f = m.CreateDelegate<Action<TSelf, TArg>>();
+        return (o, a) => f((TSelf)o, (TArg)a!);
+    }
+
+    static Action<object, object?> OneArgDropping<TSelf, TArg, TResult>(MethodInfo m) where TSelf : class
+    {
+        var f = m.CreateDelegate<Func<TSelf, TArg, TResult>>();
+        return (o, a) => f((TSelf)o, (TArg)a!);
+    }
+
+    /// <summary>
+    /// A small emitted stub that makes the same call. The method is called through its address: a
+    /// direct call let the compiler inline the receiver (and what it calls) into the stub.
+    /// </summary>
+    static T Emitted<T>(MethodInfo m, Type? arg) where T : Delegate
     {
         Type[] ps = arg is null ? [typeof(object)] : [typeof(object), typeof(object)];
         var dm = new DynamicMethod("send_" + m.Name, null, ps, typeof(Messages).Module, true);

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime;
+using System.Runtime.CompilerServices;
 
 namespace Gunwave.Engine.Tests.Core;
 
@@ -183,5 +186,44 @@ public class MessageTests
         r.Who = "s";
         go.SendMessage("Spin", 3);
         Assert.Equal(["s:SpinBack(3)"], log);
+    }
+
+    // Two receivers no other test sends to, with the same kinds of receiving methods.
+    internal sealed class FirstHeard : Behaviour
+    {
+        public int Heard;
+        void Alert() => Heard++;
+        void Hurt(float amount) => Heard += (int)amount;
+        bool Check() => ++Heard > 0;
+    }
+
+    internal sealed class AlsoFirstHeard : Behaviour
+    {
+        public int Heard;
+        void Alert() => Heard++;
+        void Hurt(float amount) => Heard += (int)amount;
+        bool Check() => ++Heard > 0;
+    }
+
+    [Fact]
+    public void A_message_first_sent_to_a_behaviour_type_compiles_no_code_for_it()
+    {
+        using var host = TestWorld.Host();
+        var first = new GameObject("first").AddComponent<FirstHeard>();
+        var second = new GameObject("second").AddComponent<AlsoFirstHeard>();
+        foreach (var m in typeof(AlsoFirstHeard).GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            RuntimeHelpers.PrepareMethod(m.MethodHandle); // the receivers' own code is not what is measured
+        string[] names = ["Alert", "Check"];
+        foreach (var name in names) first.GameObject.SendMessage(name);
+        first.GameObject.SendMessage("Hurt", 2f);
+
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        foreach (var name in names) second.GameObject.SendMessage(name);
+        second.GameObject.SendMessage("Hurt", 2f);
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal(0, compiled);
+        Assert.Equal(4, first.Heard);
+        Assert.Equal(4, second.Heard);
     }
 }
