@@ -57,7 +57,7 @@ public class GenericWarmupTests
         foreach (var t in typeof(UsesWarmed).GetNestedTypes(BindingFlags.NonPublic)) JitWarmup.Prepare(t);
         foreach (var t in typeof(UsesCold).GetNestedTypes(BindingFlags.NonPublic)) JitWarmup.Prepare(t);
 
-        Assert.True(GenericWarmup.Prepare([typeof(UsesWarmed)]) >= 8);
+        Assert.True(GenericWarmup.Prepare([typeof(UsesWarmed)], workers: 3) >= 8);
 
         long warmed = CompiledDuring(UsesWarmed.Run);
         long cold = CompiledDuring(UsesCold.Run);

@@ -18,30 +18,57 @@ internal static class GenericWarmup
 
     /// <summary>
     /// Prepares the value-type instantiations named by the bodies of <paramref name="types"/>'
-    /// methods and, <paramref name="depth"/> calls deep, by theirs; returns how many were prepared.
+    /// methods and, <paramref name="depth"/> calls deep, by theirs, on <paramref name="workers"/>
+    /// threads of its own (not the pool's, which the level's loading jobs use); returns how many
+    /// were prepared.
     /// </summary>
-    public static int Prepare(IEnumerable<Type> types, int depth = Depth)
+    public static int Prepare(IReadOnlyList<Type> types, int depth = Depth, int workers = 1)
     {
         var seen = new HashSet<MethodBase>();
-        var next = new List<MethodBase>();
         int prepared = 0;
-        foreach (var t in types)
-            foreach (var m in OwnMethods(t))
-                foreach (var callee in IlCalls.Of(m))
-                    if (IsClosedGeneric(callee) && seen.Add(callee)) next.Add(callee);
+        var next = new List<MethodBase>();
+        // what a body names joins the next round once: the walk never goes round a cycle
+        void Found(List<MethodBase> into, List<MethodBase> callees)
+        {
+            lock (seen)
+                foreach (var c in callees)
+                    if (IsClosedGeneric(c) && seen.Add(c)) into.Add(c);
+        }
+        InParallel(types.Count, workers, i =>
+        {
+            foreach (var m in OwnMethods(types[i])) Found(next, IlCalls.Of(m));
+        });
         for (int level = 0; level < depth && next.Count > 0; level++)
         {
-            var now = next;
-            next = [];
-            foreach (var m in now)
+            var now = next.ToArray();
+            var found = new List<MethodBase>();
+            bool deeper = level + 1 < depth;
+            InParallel(now.Length, workers, i =>
             {
-                if (NeedsOwnCode(m) && Compile(m)) prepared++;
-                if (level + 1 < depth)
-                    foreach (var callee in IlCalls.Of(m))
-                        if (IsClosedGeneric(callee) && seen.Add(callee)) next.Add(callee);
-            }
+                var m = now[i];
+                if (NeedsOwnCode(m) && Compile(m)) Interlocked.Increment(ref prepared);
+                if (deeper) Found(found, IlCalls.Of(m));
+            });
+            next = found;
         }
         return prepared;
+    }
+
+    static void InParallel(int count, int workers, Action<int> work)
+    {
+        int taken = -1;
+        void Run()
+        {
+            for (int i = Interlocked.Increment(ref taken); i < count; i = Interlocked.Increment(ref taken)) work(i);
+        }
+        var threads = new Thread[Math.Max(workers, 1) - 1];
+        for (int t = 0; t < threads.Length; t++)
+        {
+            threads[t] = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "jit warm-up" };
+            threads[t].Start();
+        }
+        Run();
+        foreach (var t in threads) t.Join();
     }
 
     // Generic ones too: a generic type's method can call code closed over a value type (List<Vector3>).

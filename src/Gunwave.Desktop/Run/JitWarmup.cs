@@ -55,7 +55,8 @@ internal static class JitWarmup
             }
         }
         foreach (var g in generics) Prepare(g);
-        Interlocked.Add(ref prepared, GenericWarmup.Prepare(ours));
+        // a few threads, so it is done before a level given on the command line starts loading
+        Interlocked.Add(ref prepared, GenericWarmup.Prepare(ours, workers: Math.Clamp(Environment.ProcessorCount / 4, 1, 4)));
     }
 
     /// <summary>Adds the closed generic types the fields of <paramref name="t"/> are typed with, the ones inside them, and their nested types (enumerators).</summary>

@@ -205,17 +205,30 @@ public class MessageTests
         bool Check() => ++Heard > 0;
     }
 
+    internal sealed class ThirdHeard : Behaviour
+    {
+        public int Heard;
+        void Alert() => Heard++;
+        void Hurt(float amount) => Heard += (int)amount;
+        bool Check() => ++Heard > 0;
+    }
+
     [Fact]
     public void A_message_first_sent_to_a_behaviour_type_compiles_no_code_for_it()
     {
         using var host = TestWorld.Host();
         var first = new GameObject("first").AddComponent<FirstHeard>();
+        var other = new GameObject("other").AddComponent<ThirdHeard>();
         var second = new GameObject("second").AddComponent<AlsoFirstHeard>();
         foreach (var m in typeof(AlsoFirstHeard).GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             RuntimeHelpers.PrepareMethod(m.MethodHandle); // the receivers' own code is not what is measured
         string[] names = ["Alert", "Check"];
-        foreach (var name in names) first.GameObject.SendMessage(name);
-        first.GameObject.SendMessage("Hurt", 2f);
+        // the first types met pay for the shared helpers, once
+        foreach (var go in new[] { first.GameObject, other.GameObject })
+        {
+            foreach (var name in names) go.SendMessage(name);
+            go.SendMessage("Hurt", 2f);
+        }
 
         long before = JitInfo.GetCompiledMethodCount(currentThread: true);
         foreach (var name in names) second.GameObject.SendMessage(name);
