@@ -5,7 +5,7 @@ namespace Gunwave.Game;
 /// <summary>
 /// Makes the start scene's synthesised clips on every core before the first frame, so the frame
 /// that builds the scene only picks them out of the caches (the music alone takes a few hundred
-/// milliseconds on one core); and the levels' clips (every gun's shot, the player's steps, the
+/// milliseconds on one core); and the levels' clips (every gun's shot, the soldier kinds' kits, the player's steps, the
 /// blasts, the explosives' and special weapons' sounds, the supply packs') on a worker thread
 /// while the menu runs, so the frames that build a level find them made. Every maker caches its clip and is safe to call from any thread; a clip the worker has
 /// not reached yet is made by whoever needs it, as before.
@@ -25,11 +25,18 @@ public static class SoundWarmup
     public static void Run() => Parallel.Invoke(Makers);
 
     /// <summary>Starts making the levels' clips in the background; the weapon list is read by the caller, on the game's thread.</summary>
-    public static Task StartLevelSounds(IReadOnlyList<WeaponTuning> weapons) => Task.Run(() =>
+    public static Task StartLevelSounds(IReadOnlyList<WeaponTuning> weapons)
+    {
+        var contentRoot = World.Current?.Options.ContentDirectory;
+        return Task.Run(() => MakeLevelSounds(weapons, contentRoot));
+    }
+
+    static void MakeLevelSounds(IReadOnlyList<WeaponTuning> weapons, string? contentRoot)
     {
         try
         {
             Parallel.Invoke(
+                () => EnemySounds.MakeAll(contentRoot),
                 () => Parallel.ForEach(weapons, t => WeaponSounds.Shot(t)),
                 () => { _ = PlayerSounds.WalkLoop; _ = PlayerSounds.RunLoop; _ = PlayerSounds.CrouchLoop; _ = PlayerSounds.ClimbLoop; },
                 () => { PlayerSounds.HurtSounds(); _ = PlayerSounds.Switch; _ = PlayerSounds.Jump; _ = PlayerSounds.Land; },
@@ -43,5 +50,5 @@ public static class SoundWarmup
         {
             // nothing is lost: the level makes whatever is missing when it needs it, and logs there
         }
-    });
+    }
 }

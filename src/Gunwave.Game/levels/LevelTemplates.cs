@@ -35,7 +35,12 @@ public static class LevelTemplates
             if (resources.HasTemplate(path) && !resources.IsLoaded(path) && !queue.Contains(path)) queue.Enqueue(path);
         }
         if (soldiers && Toolbox.IsReady && LevelDataLoader.SelectedPath(Toolbox.DB.Prefs) is { } level)
+        {
+            // what every soldier carries first, each an item of its own: a soldier's build is then lighter
+            Add(EnemyTemplates.BulletPath);
+            Add(ArsenalResources.Grenade);
             foreach (var kind in LevelDataLoader.EnemyTemplatesOf(level)) Add(kind);
+        }
         foreach (var path in resources.TemplatePaths.ToArray())
             if (path.StartsWith(ImpactEffects.Folder, StringComparison.Ordinal) || path.StartsWith(ArsenalResources.ShellFolder, StringComparison.Ordinal)) Add(path);
         foreach (var path in Arsenal) Add(path);
