@@ -11,7 +11,8 @@ namespace Gunwave.Desktop.Rendering;
 /// The world's shader, built once per number of point lights, and the raylib material that carries
 /// each; surfaces set their colour, texture and flags before each draw. A draw is shaded with only
 /// the frame's point lights that reach its bounds (<see cref="PointLightPick"/>): the same picture,
-/// and most draws run the variant without any light loop.
+/// and most draws run the variant without any light loop. A surface without a texture is shaded by
+/// variants that read none.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -31,9 +32,9 @@ internal sealed unsafe class LitShader : IDisposable
         public float HeldTiling = float.NaN;
         public int HeldUnlit = -1;
 
-        public Variant(string vertex, int points, bool layered)
+        public Variant(string vertex, int points, bool layered, bool textured)
         {
-            Shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.LitFragmentFor(points, layered));
+            Shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.LitFragmentFor(points, layered, textured));
             if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("the world shader did not compile (see the log above)");
             int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
             SunDirection = Loc("sunDirection");
@@ -54,7 +55,8 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    readonly Variant[] variants = new Variant[ShaderSources.MaxPointLights + 1];
+    // textured ones by number of lights, then untextured ones
+    readonly Variant[] variants = new Variant[2 * (ShaderSources.MaxPointLights + 1)];
     Variant current;
     int lightCount;
     readonly Vector4[] lightPositions = new Vector4[ShaderSources.MaxPointLights];
@@ -66,7 +68,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <param name="layered">The texture is a stack bound by the caller (<see cref="GpuCache.Bind"/>), read at the layer the vertices give.</param>
     public LitShader(string vertex = ShaderSources.LitVertex, bool layered = false)
     {
-        for (int n = 0; n < variants.Length; n++) variants[n] = new Variant(vertex, n, layered);
+        for (int n = 0; n < variants.Length; n++) variants[n] = new Variant(vertex, n % Lights, layered, textured: n < Lights);
         current = variants[0];
     }
 
@@ -94,11 +96,16 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    /// <summary>The raylib material for a surface whose pixels all lie within <paramref name="bounds"/> (world space), after setting its uniforms.</summary>
-    public RlMaterial For(EngineMaterial m, Texture2D texture, Bounds bounds)
+    const int Lights = ShaderSources.MaxPointLights + 1;
+
+    /// <summary>
+    /// The raylib material for a surface whose pixels all lie within <paramref name="bounds"/> (world space), after setting its uniforms;
+    /// <paramref name="textured"/>: whether it reads its texture (by default, whether the material has one).
+    /// </summary>
+    public RlMaterial For(EngineMaterial m, Texture2D texture, Bounds bounds, bool? textured = null)
     {
         int reach = PointLightPick.Reaching(lightPositions.AsSpan(0, lightCount), bounds);
-        var v = current = variants[System.Numerics.BitOperations.PopCount((uint)reach)];
+        var v = current = variants[System.Numerics.BitOperations.PopCount((uint)reach) + ((textured ?? m.Texture is not null) ? 0 : Lights)];
         if (v.Holds != reach) Hold(v, reach);
         var map = &v.Material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = texture;
@@ -125,9 +132,9 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>The material of the variant for <paramref name="points"/> lights, for a draw whose only use is to have the driver build its code.</summary>
-    public RlMaterial WarmUpMaterial(int points, Texture2D texture)
+    public RlMaterial WarmUpMaterial(int points, Texture2D texture, bool textured)
     {
-        var v = current = variants[Math.Clamp(points, 0, variants.Length - 1)];
+        var v = current = variants[Math.Clamp(points, 0, Lights - 1) + (textured ? 0 : Lights)];
         v.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         return v.Material;
     }

@@ -85,21 +85,27 @@ internal static class ShaderSources
     /// <summary>
     /// The world's fragment stage shading exactly <paramref name="points"/> point lights (a loop of
     /// fixed length, unrolled by the compiler); <paramref name="layered"/>: its texture is a stack
-    /// read at the vertices' layer and tiling (<see cref="StillVertex"/>).
+    /// read at the vertices' layer and tiling (<see cref="StillVertex"/>); not <paramref name="textured"/>:
+    /// the surface has no texture and reads none (a filtered read of a white one costs a software
+    /// rasteriser as much per pixel as a real texture, for nothing).
     /// </summary>
-    public static string LitFragmentFor(int points, bool layered = false) => LitFragment
+    public static string LitFragmentFor(int points, bool layered = false, bool textured = true) => LitFragment
         .Replace("#define POINTS 0", "#define POINTS " + Math.Clamp(points, 0, MaxPointLights), StringComparison.Ordinal)
-        .Replace("#define LAYERED 0", layered ? "#define LAYERED 1" : "#define LAYERED 0", StringComparison.Ordinal);
+        .Replace("#define LAYERED 0", layered ? "#define LAYERED 1" : "#define LAYERED 0", StringComparison.Ordinal)
+        .Replace("#define TEXTURED 1", textured ? "#define TEXTURED 1" : "#define TEXTURED 0", StringComparison.Ordinal);
 
     const string LitFragment = """
         #version 330
         #define POINTS 0
         #define LAYERED 0
+        #define TEXTURED 1
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
-        #if LAYERED
+        #if !TEXTURED
+        #define SAMPLE(uv) vec4(1.0)
+        #elif LAYERED
         flat in float fragLayer;
         flat in float fragTiling;
         uniform sampler2DArray texture0;

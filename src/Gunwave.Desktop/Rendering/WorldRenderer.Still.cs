@@ -13,7 +13,8 @@ internal sealed partial class WorldRenderer
     void DrawMerged(Gunwave.Engine.Mesh mesh, Gunwave.Engine.Material lighting, TextureStack layers, Bounds bounds)
     {
         gpu.Bind(layers);
-        var m = stillLit.For(lighting, StackBound, bounds);
+        // a patch of untextured surfaces only has the white layer to read
+        var m = stillLit.For(lighting, StackBound, bounds, textured: layers.Layers.Count > 1);
         Raylib.DrawMesh(gpu.Mesh(mesh), m, ViewMatrices.Model(Matrix4x4.Identity));
         DrawCalls++;
         Triangles += mesh.TriangleCount;

@@ -9,10 +9,10 @@ namespace Gunwave.Desktop.Rendering;
 
 internal sealed partial class WorldRenderer
 {
-    /// <summary>The ways of drawing <see cref="WarmUp"/> goes through, one a call: six, each with every number of point lights the shader is built for.</summary>
+    /// <summary>The ways of drawing <see cref="WarmUp"/> goes through, one a call: seven, each with every number of point lights the shader is built for.</summary>
     public const int WarmUps = Ways * (ShaderSources.MaxPointLights + 1);
 
-    const int Ways = 6;
+    const int Ways = 7;
 
     static readonly Gunwave.Engine.Mesh WarmUpBox = Primitives.Box(Vector3.One);
     static readonly EngineMaterial[] WarmUpMaterials =
@@ -25,7 +25,7 @@ internal sealed partial class WorldRenderer
     /// <summary>
     /// Draws a small box in one of the world's ways of drawing (<paramref name="step"/> from 0 to
     /// <see cref="WarmUps"/> − 1: lit plain, lit textured, see-through, rigged plain, rigged
-    /// textured, merged still geometry, for each number of point lights), so that the GL driver builds its program for it
+    /// textured, merged still geometry textured and plain, for each number of point lights), so that the GL driver builds its program for it
     /// now, behind the loading picture, not in the first frame that shows a scene. The picture drawn
     /// after it covers it.
     /// </summary>
@@ -42,21 +42,21 @@ internal sealed partial class WorldRenderer
             lit.SetFrame(settings, null, points, eye, fog: true);
             if (way == 2) Rlgl.DisableDepthMask();
             var m = WarmUpMaterials[way];
-            Raylib.DrawMesh(gpu.Mesh(WarmUpBox), lit.WarmUpMaterial(lights, gpu.Texture(m.Texture)), ViewMatrices.Model(Matrix4x4.Identity));
+            Raylib.DrawMesh(gpu.Mesh(WarmUpBox), lit.WarmUpMaterial(lights, gpu.Texture(m.Texture), m.Texture is not null), ViewMatrices.Model(Matrix4x4.Identity));
             Rlgl.EnableDepthMask();
         }
-        else if (way == 5)
+        else if (way >= 5)
         {
             stillLit.SetFrame(settings, null, points, eye, fog: true);
             warmStack ??= WarmUpStack();
-            gpu.Bind(warmStack);
-            Raylib.DrawMesh(gpu.Mesh(WarmUpBox), stillLit.WarmUpMaterial(lights, StackBound), ViewMatrices.Model(Matrix4x4.Identity));
+            gpu.Bind(way == 5 ? warmStack : plainStack);
+            Raylib.DrawMesh(gpu.Mesh(WarmUpBox), stillLit.WarmUpMaterial(lights, StackBound, textured: way == 5), ViewMatrices.Model(Matrix4x4.Identity));
         }
         else
         {
             var m = WarmUpMaterials[way - 3];
             rigLit.SetFrame(settings, null, points, eye, fog: true);
-            var material = rigLit.WarmUpMaterial(lights, gpu.Texture(m.Texture));
+            var material = rigLit.WarmUpMaterial(lights, gpu.Texture(m.Texture), m.Texture is not null);
             rigLit.SetParts([Matrix4x4.Identity]);
             Raylib.DrawMesh(gpu.Mesh(WarmUpBox, new float[WarmUpBox.Vertices.Length]), material, Matrix4x4.Identity);
         }
@@ -78,6 +78,7 @@ internal sealed partial class WorldRenderer
     }
 
     TextureStack? warmStack;
+    readonly TextureStack plainStack = new(1, 1);
 
     // as a level's: a textured layer over the white one, mipmapped and filtered alike
     static TextureStack WarmUpStack()
