@@ -34,6 +34,44 @@ public class RigBatcherTests
     }
 
     [Fact]
+    public void A_gun_in_hand_is_one_body_under_its_topmost_parent_whose_parts_may_move_and_whose_glass_stays_loose()
+    {
+        var host = new GameHost();
+        using var _ = host;
+        var camera = new GameObject("weapon camera");
+        var gun = new GameObject("gun");
+        gun.Transform.SetParent(camera.Transform, false);
+        var colours = new[] { Color.Gray, new Color(0.3f, 0.2f, 0.1f), Color.Black, Color.Gray };
+        var parts = new List<MeshRenderer>();
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var part = Primitives.Create(PrimitiveType.Cube, $"part {i}");
+            part.Transform.SetParent(i == 3 ? parts[2].Transform : gun.Transform, false);
+            part.Transform.LocalPosition = new Vector3(0, 0, i * 0.1f);
+            var r = part.GetComponent<MeshRenderer>()!;
+            r.Material = new Material(colours[i]);
+            parts.Add(r);
+        }
+        var lens = Primitives.Create(PrimitiveType.Quad, "lens").GetComponent<MeshRenderer>()!;
+        lens.Transform.SetParent(gun.Transform, false);
+        lens.Material = new Material(new Color(0.5f, 0.7f, 1f, 0.3f)) { Transparent = true };
+        var b = new RigBatcher(whole: true);
+        b.Update([.. parts, lens]);
+        Assert.Equal([lens], b.Loose);
+        var rig = Assert.Single(b.Active);
+        Assert.Same(camera.Transform, rig.Root);
+        var g = Assert.Single(rig.Shape!.Groups);
+        Assert.Equal(4, g.Members.Length);
+        // the magazine drops: its part's matrix follows, the merged mesh stays
+        var shape = rig.Shape;
+        parts[3].Transform.LocalPosition += new Vector3(0, -0.2f, 0);
+        b.Update([.. parts, lens]);
+        Assert.Same(shape, Assert.Single(b.Active).Shape);
+        int k = Array.FindIndex(g.Members, m => rig.Ordered[m] == parts[3]);
+        Assert.Equal(ViewMatrices.Model(parts[3].Transform.LocalToWorldMatrix), b.PartsOf(rig, g)[k]);
+    }
+
+    [Fact]
     public void A_body_in_plain_colours_is_one_draw_and_bodies_built_alike_share_their_merged_meshes()
     {
         var (host, rigs, box) = Scene(3);

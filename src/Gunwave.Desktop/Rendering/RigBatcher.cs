@@ -71,7 +71,12 @@ internal sealed class RigBatcher
     readonly List<MeshRenderer> loose = new();
     readonly HashSet<MeshRenderer> scratch = new(ReferenceEqualityComparer.Instance);
     readonly Matrix4x4[] parts = new Matrix4x4[ShaderSources.MaxRigParts];
+    readonly bool whole;
     long frame;
+
+    /// <param name="whole">Take all the renderers it is given as one body, under the topmost of their parents,
+    /// however they move (the gun in hand and the hands holding it), instead of a body per animator.</param>
+    public RigBatcher(bool whole = false) => this.whole = whole;
 
     /// <summary>Metres from the eye, ascending, beyond which a body takes its next lighter version.</summary>
     public float[] Switches = [8f, 25f];
@@ -157,7 +162,7 @@ internal sealed class RigBatcher
         Transform? root = null;
         var t = r.Transform;
         for (int depth = 0; t is not null && depth < MaxDepth; depth++, t = t.Parent)
-            if (t.GameObject.GetComponent<Animator>() is not null)
+            if (whole ? t.Parent is null : t.GameObject.GetComponent<Animator>() is not null)
             {
                 root = t;
                 break;

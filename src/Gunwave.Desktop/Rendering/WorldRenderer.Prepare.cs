@@ -87,7 +87,9 @@ internal sealed partial class WorldRenderer
         weaponTransparent.Clear();
         if (frameWeaponCamera is null) return;
         weaponView = ViewMatrices.For(frameWeaponCamera, aspect);
-        foreach (var r in weapon) (r.Material.Transparent ? weaponTransparent : weaponOpaque).Add(r);
+        // the gun and the hands holding it as one body: a draw per way its parts are lit, not one per part
+        weaponRigs.Update(weapon);
+        foreach (var r in weaponRigs.Loose) (r.Material.Transparent ? weaponTransparent : weaponOpaque).Add(r);
         BackToFront(weaponTransparent, weaponView.Eye);
     }
 }

@@ -21,6 +21,7 @@ internal sealed partial class WorldRenderer : IDisposable
     readonly LitShader rigLit = new(ShaderSources.RigVertex);
     readonly LitShader stillLit = new(ShaderSources.StillVertex, layered: true);
     readonly RigBatcher rigs = new();
+    readonly RigBatcher weaponRigs = new(whole: true);
     readonly SkyRenderer sky = new();
     StaticBatcher batcher = new();
     StaticBatcher? ahead;
@@ -128,6 +129,7 @@ internal sealed partial class WorldRenderer : IDisposable
             GlNative.ClearDepth();
             Begin3D(weaponView);
             lit.SetFrame(settings, sun, points, weaponView.Eye, fog: false);
+            DrawWeaponRigs(settings, sun);
             foreach (var r in weaponOpaque) Draw(r);
             DrawTransparent(weaponTransparent);
             particles.Draw(world, weaponCamera, weaponLayer: true, frameQuality.ParticleStride);
@@ -188,6 +190,22 @@ internal sealed partial class WorldRenderer : IDisposable
                 Raylib.DrawMesh(gpu.Mesh(mesh, g.VersionParts[v]), m, Matrix4x4.Identity);
                 DrawCalls++;
                 Triangles += mesh.TriangleCount;
+            }
+    }
+
+    // near as it is: the gun is never far
+    void DrawWeaponRigs(RenderSettings settings, Light? sun)
+    {
+        if (weaponRigs.Active.Count == 0) return;
+        rigLit.SetFrame(settings, sun, points, weaponView.Eye, fog: false);
+        foreach (var rig in weaponRigs.Active)
+            foreach (var g in rig.Shape!.Groups)
+            {
+                var m = rigLit.For(g.Material, gpu.Texture(g.Material.Texture), rig.Bounds);
+                rigLit.SetParts(weaponRigs.PartsOf(rig, g));
+                Raylib.DrawMesh(gpu.Mesh(g.Near, g.NearParts), m, Matrix4x4.Identity);
+                DrawCalls++;
+                Triangles += g.Near.TriangleCount;
             }
     }
 
@@ -274,6 +292,7 @@ internal sealed partial class WorldRenderer : IDisposable
     {
         batcher.Clear();
         rigs.Clear();
+        weaponRigs.Clear();
         sky.Dispose();
         lit.Dispose();
         rigLit.Dispose();
