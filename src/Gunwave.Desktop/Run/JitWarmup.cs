@@ -32,9 +32,15 @@ internal static class JitWarmup
         thread.Start();
     }
 
+    /// <summary>
+    /// True while the warm-up is still compiling. The window holds a level that has been built
+    /// until it is done (the loading bar waits at 0.9): the level's first frame would otherwise
+    /// compile what the warm-up has not reached yet, or wait for it.
+    /// </summary>
+    public static bool Busy => thread is { IsAlive: true };
+
     static void Run()
     {
-        var generics = new HashSet<Type>();
         var ours = new List<Type>();
         foreach (var name in Assemblies)
         {
@@ -47,16 +53,24 @@ internal static class JitWarmup
             {
                 continue;
             }
-            foreach (var t in Types(a))
-            {
-                Prepare(t);
-                FieldGenerics(t, generics);
-                ours.Add(t);
-            }
+            ours.AddRange(Types(a));
+        }
+        // the walk over the generic code is the longer part: a few threads of its own start with it at once
+        var walk = new Thread(() => Interlocked.Add(ref prepared, GenericWarmup.Prepare(ours, workers: Math.Clamp(Environment.ProcessorCount / 5, 1, 3))))
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "jit warm-up",
+        };
+        walk.Start();
+        var generics = new HashSet<Type>();
+        foreach (var t in ours)
+        {
+            Prepare(t);
+            FieldGenerics(t, generics);
         }
         foreach (var g in generics) Prepare(g);
-        // a few threads, so it is done before a level given on the command line starts loading
-        Interlocked.Add(ref prepared, GenericWarmup.Prepare(ours, workers: Math.Clamp(Environment.ProcessorCount / 4, 1, 4)));
+        walk.Join();
     }
 
     /// <summary>Adds the closed generic types the fields of <paramref name="t"/> are typed with, the ones inside them, and their nested types (enumerators).</summary>

@@ -85,7 +85,7 @@ internal sealed class WindowStartUp : IDisposable
         Fonts = new UiFonts(faces);
         Ui = new UiRenderer(Renderer.Gpu, Fonts);
         Prewarm = new LoadPrewarm(Renderer.Gpu, Renderer.PrepareStill, Renderer.PrepareBodies);
-        world.Scenes.ReadyToStart = Prewarm.Ready;
+        world.Scenes.ReadyToStart = op => Prewarm.Ready(op) && !JitWarmup.Busy;
         // before the start scene is built, so its first layout is measured with the font it is drawn in
         world.Module<UiModule>().TextMeasurer = new FontTextMeasurer(Fonts);
     }
