@@ -82,6 +82,26 @@ public class TrainingRangeTests
     }
 
     [Fact]
+    public void A_board_swings_back_from_a_hit_to_rest_and_is_left_alone_while_at_rest()
+    {
+        using var range = RangeVisit.Open();
+        var board = range.Find<RangeTarget>("Board10");
+        var hinge = board.swing!;
+        int still = hinge.Version;
+        range.Host.Step(30);
+        Assert.Equal(still, hinge.Version); // not written at rest: drawn with the still range
+        board.Damage(35f);
+        range.Host.Step(5);
+        Assert.True(board.Swinging);
+        Assert.True(hinge.LocalEulerAngles.X > 1f, $"swung to {hinge.LocalEulerAngles.X}");
+        range.RunUntil(() => !board.Swinging, 10f, "the board to come to rest");
+        Assert.True(Quaternion.Dot(Quaternion.Identity, hinge.LocalRotation) > 0.99999f);
+        int rest = hinge.Version;
+        range.Host.Step(30);
+        Assert.Equal(rest, hinge.Version);
+    }
+
+    [Fact]
     public void A_dummy_hears_where_it_was_hit_and_shows_a_head_hit_as_such()
     {
         using var range = RangeVisit.Open();

@@ -39,12 +39,18 @@ public sealed class RangeTarget : Behaviour
         return GetComponentInChildren<Collider>()?.Bounds.Center ?? Transform.Position;
     }
 
+    /// <summary>Whether it is still swinging from a hit.</summary>
+    public bool Swinging => angle != 0f || velocity != 0f;
+
+    // At rest the hinge is left alone: a board written every frame counts as moving, so it could not
+    // be drawn with the still range around it (and the range's first frame took all of them out).
     protected override void Update()
     {
-        if (swing is null) return;
+        if (swing is null || !Swinging) return;
         float dt = Time.DeltaTime;
         velocity += (-60f * angle - 6f * velocity) * dt;
         angle = Mathx.Clamp(angle + velocity * dt, -5f, 60f);
+        if (MathF.Abs(angle) < 0.02f && MathF.Abs(velocity) < 0.1f) angle = velocity = 0f;
         swing.LocalRotation = Quat.Euler(angle, 0f, 0f);
     }
 }
