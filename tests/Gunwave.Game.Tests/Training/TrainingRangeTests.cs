@@ -82,14 +82,16 @@ public class TrainingRangeTests
     }
 
     [Fact]
-    public void A_board_swings_back_from_a_hit_to_rest_and_is_left_alone_while_at_rest()
+    public void A_board_swings_back_from_a_hit_to_rest_and_boards_and_dummies_are_left_alone_while_at_rest()
     {
         using var range = RangeVisit.Open();
         var board = range.Find<RangeTarget>("Board10");
         var hinge = board.swing!;
-        int still = hinge.Version;
+        var dummy = range.Find<RangeDummy>("Dummy8").body!;
+        int still = hinge.Version, standing = dummy.Version;
         range.Host.Step(30);
         Assert.Equal(still, hinge.Version); // not written at rest: drawn with the still range
+        Assert.Equal(standing, dummy.Version);
         board.Damage(35f);
         range.Host.Step(5);
         Assert.True(board.Swinging);

@@ -73,7 +73,10 @@ public sealed class RangeDummy : Behaviour
                 health = maxHealth;
             }
         }
-        tilt = Mathx.MoveTowards(tilt, down ? 82f : 0f, (down ? 300f : 120f) * dt);
+        float next = Mathx.MoveTowards(tilt, down ? 82f : 0f, (down ? 300f : 120f) * dt);
+        // standing (or lying) still the body is left alone, so it is drawn with the still range
+        if (next == tilt) return;
+        tilt = next;
         if (body is not null) body.LocalRotation = Quat.Euler(-tilt, 0f, 0f);
     }
 }
