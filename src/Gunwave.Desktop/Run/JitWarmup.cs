@@ -55,14 +55,6 @@ internal static class JitWarmup
             }
             ours.AddRange(Types(a));
         }
-        // the walk over the generic code is the longer part: a few threads of its own start with it at once
-        var walk = new Thread(() => Interlocked.Add(ref prepared, GenericWarmup.Prepare(ours, workers: Math.Clamp(Environment.ProcessorCount / 5, 1, 3))))
-        {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = "jit warm-up",
-        };
-        walk.Start();
         var generics = new HashSet<Type>();
         foreach (var t in ours)
         {
@@ -70,7 +62,9 @@ internal static class JitWarmup
             FieldGenerics(t, generics);
         }
         foreach (var g in generics) Prepare(g);
-        walk.Join();
+        // one thread: more of them fought over the runtime's locks with each other and with the
+        // frames of the level being loaded (a second warm-up took twice as long, loading frames stalled)
+        Interlocked.Add(ref prepared, GenericWarmup.Prepare(ours));
     }
 
     /// <summary>Adds the closed generic types the fields of <paramref name="t"/> are typed with, the ones inside them, and their nested types (enumerators).</summary>
