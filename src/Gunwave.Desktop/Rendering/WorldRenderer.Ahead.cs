@@ -63,30 +63,53 @@ internal sealed partial class WorldRenderer
         EndWarm();
     }
 
-    Scene? stillWarmed;
+    Scene? stillWarmed, warming;
+    readonly List<(StaticBatcher.Chunk? Chunk, MeshRenderer? Loose)> warmDraws = new();
+    int warmNext;
 
     /// <summary>
     /// Draws a merged chunk of each sheet of a scene built ahead, and each renderer that is not merged (the
     /// gun in hand among them), once into the pixel: their materials' first draws (textures of
-    /// their own, the weapon's) were a long part of the scene's first frame. False the first time,
-    /// so the warm-up has a frame to itself.
+    /// their own, the weapon's) were a long part of the scene's first frame. A slice of the frame
+    /// at a time (at least one draw a call): the driver builds a shader variant at each new one,
+    /// and all of a level's at once made one loading frame long. False until a call after the
+    /// last draw, so the warm-up draws end in a frame of their own.
     /// </summary>
-    bool WarmStill(Scene scene, StaticBatcher merged, IReadOnlyList<MeshRenderer> renderers)
+    bool WarmStill(Scene scene, StaticBatcher merged, IReadOnlyList<MeshRenderer> renderers, FrameBudget budget)
     {
         if (ReferenceEquals(scene, stillWarmed)) return true;
-        stillWarmed = scene;
+        if (!ReferenceEquals(scene, warming)) ListWarmDraws(scene, merged, renderers);
         BeginWarm(scene);
+        do
+        {
+            var (chunk, loose) = warmDraws[warmNext++];
+            if (chunk is { } c) DrawMerged(c.Mesh, c.Material, c.Layers, c.Bounds);
+            else if (loose is { Mesh: { } mesh } r) Raylib.DrawMesh(gpu.Mesh(mesh), lit.For(r.Material, gpu.Texture(r.Material.Texture), r.WorldBounds), Matrix4x4.Identity);
+        }
+        while (warmNext < warmDraws.Count && !budget.Spent);
+        EndWarm();
+        if (warmNext < warmDraws.Count) return false;
+        stillWarmed = scene;
+        warmDraws.Clear();
+        return false;
+    }
+
+    // One chunk of each sheet, then what is not merged; an empty entry stands for nothing to draw.
+    void ListWarmDraws(Scene scene, StaticBatcher merged, IReadOnlyList<MeshRenderer> renderers)
+    {
+        warming = scene;
+        warmNext = 0;
+        warmDraws.Clear();
         var drawn = new HashSet<(Gunwave.Engine.Material, TextureStack)>();
         foreach (var b in merged.Batches)
             foreach (var c in b.Chunks)
-                if (drawn.Add((c.Material, c.Layers))) DrawMerged(c.Mesh, c.Material, c.Layers, c.Bounds);
+                if (drawn.Add((c.Material, c.Layers))) warmDraws.Add((c, null));
         var inBatches = new HashSet<MeshRenderer>(ReferenceEqualityComparer.Instance);
         foreach (var b in merged.Batches)
             foreach (var m in b.Members) inBatches.Add(m.Renderer);
         foreach (var r in renderers)
-            if (r.Mesh is not null && !inBatches.Contains(r)) Raylib.DrawMesh(gpu.Mesh(r.Mesh), lit.For(r.Material, gpu.Texture(r.Material.Texture), r.WorldBounds), Matrix4x4.Identity);
-        EndWarm();
-        return false;
+            if (r.Mesh is not null && !inBatches.Contains(r)) warmDraws.Add((null, r));
+        if (warmDraws.Count == 0) warmDraws.Add((null, null));
     }
 
     void BeginWarm(Scene scene)

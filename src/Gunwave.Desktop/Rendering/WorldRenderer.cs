@@ -75,7 +75,7 @@ internal sealed partial class WorldRenderer : IDisposable
                 gpu.Mesh(c.Haze);
                 gpu.Bind(c.Layers);
             }
-        return WarmStill(scene, ahead, renderers);
+        return WarmStill(scene, ahead, renderers, budget);
     }
 
     /// <summary>GPU copies, shared with the UI's textures.</summary>
