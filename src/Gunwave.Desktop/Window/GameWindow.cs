@@ -80,6 +80,7 @@ internal sealed class GameWindow : IDisposable
         bool software = GlxNative.Renderer() is var r && (r.Contains("llvmpipe", StringComparison.Ordinal) || r.Contains("softpipe", StringComparison.Ordinal));
         if (choice == "main" || (choice != "thread" && !software)) return;
         presenter ??= PresentThread.TryStart();
+        presenter?.WaitUntilWarm();
     }
 
     /// <summary>"thread" when <see cref="PresentThread"/> shows the frames, else "loop".</summary>

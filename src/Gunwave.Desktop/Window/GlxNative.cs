@@ -52,6 +52,7 @@ internal static unsafe partial class GlxNative
     [LibraryImport(Gl, EntryPoint = "glClientWaitSync")] private static partial uint ClientWaitSync(nint sync, uint flags, ulong timeout);
     [LibraryImport(Gl, EntryPoint = "glDeleteSync")] private static partial void DeleteSync(nint sync);
     [LibraryImport(Gl, EntryPoint = "glFlush")] public static partial void Flush();
+    [LibraryImport(Gl, EntryPoint = "glFinish")] private static partial void Finish();
     [LibraryImport(Gl, EntryPoint = "glReadPixels")] private static partial void ReadPixels(int x, int y, int w, int h, uint format, uint type, void* pixels);
     [LibraryImport(Gl, EntryPoint = "glGetString")] private static partial byte* GetString(uint name);
 
@@ -133,6 +134,28 @@ internal static unsafe partial class GlxNative
     }
 
     public static void DeleteFramebuffer(uint framebuffer) => DeleteFramebuffers(1, &framebuffer);
+
+    /// <summary>
+    /// One small copy onto the window's back buffer, finished: the driver builds its copying code the
+    /// first time (30 ms and more under software GL), so that is done before a frame waits for it. The
+    /// corner it writes is covered by the next frame's copy before anything is shown.
+    /// </summary>
+    public static void WarmBlit()
+    {
+        const int size = 4;
+        uint t;
+        GenTextures(1, &t);
+        BindTexture(Texture2D, t);
+        TexImage2D(Texture2D, 0, Rgba8, size, size, 0, Rgba, UnsignedByte, null);
+        TexParameteri(Texture2D, MinFilter, Nearest);
+        TexParameteri(Texture2D, MagFilter, Nearest);
+        BindTexture(Texture2D, 0);
+        uint reader = ReaderOf(t);
+        BlitToWindow(reader, size, size, size, size);
+        Finish();
+        DeleteFramebuffer(reader);
+        DeleteTextures(1, &t);
+    }
 
     /// <summary>Copies a picture read through <paramref name="reader"/> onto the window's back buffer.</summary>
     public static void BlitToWindow(uint reader, int width, int height, int windowWidth, int windowHeight)

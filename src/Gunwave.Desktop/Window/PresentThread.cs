@@ -31,6 +31,7 @@ internal sealed class PresentThread : IDisposable
     int queued = -1;
     nint queuedFence;
     bool stopping, failed;
+    readonly ManualResetEventSlim warmed = new();
 
     PresentThread(nint display, nint drawable, nint context)
     {
@@ -56,6 +57,13 @@ internal sealed class PresentThread : IDisposable
             return null;
         }
     }
+
+    /// <summary>
+    /// Waits (at most a few seconds) until the thread has made its first copy, which builds the
+    /// driver's copying code: done while the start-up picture still shows, not in the first frames.
+    /// Call while nothing else draws onto the window.
+    /// </summary>
+    public void WaitUntilWarm() => warmed.Wait(TimeSpan.FromSeconds(5));
 
     /// <summary>False once the presenter has failed: the window then swaps itself.</summary>
     public bool Working => !Volatile.Read(ref failed);
@@ -125,10 +133,19 @@ internal sealed class PresentThread : IDisposable
         if (GlxNative.MakeCurrent(display, drawable, context) == 0)
         {
             Fail();
+            warmed.Set();
             return;
         }
         try
         {
+            try
+            {
+                GlxNative.WarmBlit();
+            }
+            finally
+            {
+                warmed.Set();
+            }
             while (true)
             {
                 int k;
@@ -204,5 +221,6 @@ internal sealed class PresentThread : IDisposable
         foreach (var t in targets)
             if (t.Framebuffer != 0) GlxNative.DeleteTarget(t.Framebuffer, t.Texture, t.Depth);
         GlxNative.BindFramebuffer(GlxNative.Framebuffer, 0);
+        warmed.Dispose();
     }
 }

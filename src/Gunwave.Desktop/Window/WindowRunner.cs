@@ -82,7 +82,6 @@ internal static class WindowRunner
             var ui = startUp.Ui;
             var prewarm = startUp.Prewarm;
             FramePacing.Apply(world, options, window);
-            window.StartPresenter();
             report.Presenter = window.PresentedBy;
             if (WorldSetup.RunsGame(options))
             {

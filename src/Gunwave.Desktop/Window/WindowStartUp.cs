@@ -11,8 +11,8 @@ namespace Gunwave.Desktop.Window;
 /// Everything between the window opening and the game's first frame, done in pieces across frames
 /// while the loading picture shows and moves: the store's open, the start's sounds, the font files
 /// and every size of the faces on workers; the renderer, a first draw in each of the world's ways
-/// of drawing, each size's texture and the game's start scene on the main thread, each in a frame
-/// of its own. The world's clock does not
+/// of drawing, each size's texture, the game's start scene and the thread that shows frames (<see cref="PresentThread"/>) on the main thread, each
+/// in a frame of its own. The world's clock does not
 /// run meanwhile, so the game's own timing is as in a headless run.
 /// </summary>
 internal sealed class WindowStartUp : IDisposable
@@ -43,7 +43,7 @@ internal sealed class WindowStartUp : IDisposable
         this.lastStep = lastStep;
     }
 
-    void Plan()
+    void Plan(GameWindow window)
     {
         var (ahead, build) = WorldSetup.Plan(options, world);
         plan.Background("font files", () => faces = UiFonts.FindFaces())
@@ -59,6 +59,8 @@ internal sealed class WindowStartUp : IDisposable
             plan.Step("draw warm-up", () => Renderer.WarmUp(w));
         }
         plan.Step("draw warm-up", () => Renderer.WarmUpSky());
+        // the presenting thread's first copy builds the driver's copying code: here, under the start-up picture
+        plan.Step("presenter", window.StartPresenter);
         plan.WaitFor("font rasters");
         foreach (var size in UiFonts.Sizes)
         {
@@ -99,7 +101,7 @@ internal sealed class WindowStartUp : IDisposable
         var shown = Stopwatch.StartNew();
         StartUpSplash.Draw(0f, 0);
         frames.EndFrame(0, 0, 0);
-        Plan();
+        Plan(window);
         while (!plan.Done)
         {
             if (window.CloseRequested) return false;
