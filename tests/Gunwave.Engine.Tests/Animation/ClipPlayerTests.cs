@@ -71,19 +71,25 @@ public class ClipPlayerTests
     }
 
     [Fact]
-    public void A_playing_clip_steps_without_garbage()
+    public void Shots_and_fades_back_to_idle_make_no_garbage()
     {
         using var host = TestWorld.Host();
-        var (gun, slide) = Gun(Hold("a", 0f), Hold("b", 1f));
-        gun.Play("a");
+        var (gun, _) = Gun(Fire(0.1f), Hold("idle", 0.3f));
+        gun.Play("idle");
         host.Step();
-        gun.CrossFade("b", 0.5f);
-        gun.Step(0.01f);
+        void Shot()
+        {
+            gun.Play("fire");
+            for (int i = 0; i < 8; i++) gun.Step(0.02f);
+            gun.CrossFade("idle", 0.05f);
+            for (int i = 0; i < 4; i++) gun.Step(0.02f);
+        }
+        Shot();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++) gun.Step(0.01f);
+        for (int i = 0; i < 30; i++) Shot();
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(gun.IsPlaying("b"));
-        Assert.InRange(slide.LocalPosition.X, 0.9f, 1f);
+        Assert.True(gun.IsPlaying("idle"));
+        Assert.False(gun.IsPlaying("fire"));
     }
 
     [Fact]

@@ -126,28 +126,21 @@ public class SettingsTests
     [Fact]
     public void The_picked_quality_is_kept_and_drawn_at_the_next_start()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "gunwave-quality-" + Guid.NewGuid().ToString("N"));
-        try
+        using var dir = new TempDataFolder("quality");
+        using (var host = OpenSettings(dataDir: dir.Path))
         {
-            using (var host = OpenSettings(dataDir: dir))
-            {
-                host.Press(Card + "/Game/LowButton");
-                Assert.Equal(0, GameSettings.Current.qualityLevel);
-                host.World.Quit();
-            }
-            using (var again = OpenSettings(dataDir: dir))
-            {
-                Assert.Equal(0, again.World.Platform.QualityLevel);
-                Assert.True(again.IsShown(Card + "/Game/LowButton/Selected"));
-                Assert.False(again.IsShown(Card + "/Game/HighButton/Selected"));
-            }
-            using (var odd = GameTest.Start(before: _ => StoredKeys.SetText(GameSettings.StoreKey, "{\"qualityLevel\":7}")))
-                Assert.Equal(2, odd.World.Platform.QualityLevel);
+            host.Press(Card + "/Game/LowButton");
+            Assert.Equal(0, GameSettings.Current.qualityLevel);
+            host.World.Quit();
         }
-        finally
+        using (var again = OpenSettings(dataDir: dir.Path))
         {
-            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+            Assert.Equal(0, again.World.Platform.QualityLevel);
+            Assert.True(again.IsShown(Card + "/Game/LowButton/Selected"));
+            Assert.False(again.IsShown(Card + "/Game/HighButton/Selected"));
         }
+        using var odd = GameTest.Start(before: _ => StoredKeys.SetText(GameSettings.StoreKey, "{\"qualityLevel\":7}"));
+        Assert.Equal(2, odd.World.Platform.QualityLevel);
     }
 
     [Fact]
