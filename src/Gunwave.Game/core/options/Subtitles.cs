@@ -47,12 +47,16 @@ public sealed class Subtitles : Behaviour
         }
     }
 
+    static readonly WorldLocal<Subtitles?> Shown = new();
 
     /// <summary>Shows a caption for <paramref name="seconds"/> of real time, when the player has subtitles on.</summary>
     public static void Say(string? text, float seconds)
     {
         if (string.IsNullOrEmpty(text) || World.Current is not { } world || !GameSettings.Current.subtitles) return;
-        var shown = world.FindFirst<Subtitles>() ?? Build();
+        // kept, not searched for: soldiers call out every few seconds in a fight, and a search of the
+        // whole scene for the caption made a list of it each time
+        var shown = Shown.Value;
+        if (shown == null) Shown.Value = shown = world.FindFirst<Subtitles>() ?? Build();
         shown.caption!.Text = text;
         shown.strip!.SetActive(true);
         shown.hideAt = world.Clock.RealTime + MathF.Max(1.5f, seconds);
