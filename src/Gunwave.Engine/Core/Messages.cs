@@ -17,6 +17,9 @@ public static class Messages
         public Action<object>? NoArg;
         public Action<object, object?>? OneArg;
         public Type? ArgType;
+
+        // what a value-type parameter gets when the message has no argument, boxed once
+        public object? Default;
     }
 
     static readonly ConcurrentDictionary<(Type, string), Target?> Table = new();
@@ -82,7 +85,7 @@ public static class Messages
     {
         if (t.OneArg is not null && (arg is not null || t.NoArg is null))
         {
-            t.OneArg(b, Coerce(arg, t.ArgType!));
+            t.OneArg(b, arg is null ? t.Default : Coerce(arg, t.ArgType!));
             return;
         }
         t.NoArg!(b);
@@ -161,6 +164,7 @@ public static class Messages
         if (one is not null)
         {
             result.ArgType = one.GetParameters()[0].ParameterType;
+            if (result.ArgType.IsValueType) result.Default = Activator.CreateInstance(result.ArgType);
             result.OneArg = Caller<Action<object, object?>>(one, result.ArgType);
         }
         if (none is not null) result.NoArg = Caller<Action<object>>(none, null);
