@@ -40,11 +40,28 @@ public sealed class ClipEvent
     public float Number;
     public int Integer;
 
-    internal object? Value => Argument switch
+    // the boxed argument, made again only when the event's argument changes: a footstep or a
+    // shell's clink is sent many times a second in a fight
+    object? boxed;
+    ClipEventArgument boxedKind;
+
+    internal object? Value
     {
-        ClipEventArgument.Text => Text,
-        ClipEventArgument.Number => Number,
-        ClipEventArgument.Integer => Integer,
-        _ => null,
-    };
+        get
+        {
+            switch (Argument)
+            {
+                case ClipEventArgument.Text:
+                    return Text;
+                case ClipEventArgument.Number:
+                    if (boxedKind != Argument || boxed is not float f || !f.Equals(Number)) (boxed, boxedKind) = (Number, Argument);
+                    return boxed;
+                case ClipEventArgument.Integer:
+                    if (boxedKind != Argument || boxed is not int i || i != Integer) (boxed, boxedKind) = (Integer, Argument);
+                    return boxed;
+                default:
+                    return null;
+            }
+        }
+    }
 }

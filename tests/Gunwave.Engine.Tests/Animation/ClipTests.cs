@@ -29,6 +29,25 @@ public class ClipTests
     }
 
     [Fact]
+    public void An_events_argument_is_boxed_once_and_follows_a_change_of_it()
+    {
+        var e = new ClipEvent { Function = "Step", Argument = ClipEventArgument.Number, Number = 2.5f };
+        Assert.Same(e.Value, e.Value);
+        Assert.Equal(2.5f, e.Value);
+        e.Number = 4f;
+        Assert.Equal(4f, e.Value);
+        e.Argument = ClipEventArgument.Integer;
+        e.Integer = 3;
+        Assert.Equal(3, e.Value);
+        Assert.Same(e.Value, e.Value);
+        e.Argument = ClipEventArgument.Text;
+        e.Text = "left";
+        Assert.Equal("left", e.Value);
+        e.Argument = ClipEventArgument.None;
+        Assert.Null(e.Value);
+    }
+
+    [Fact]
     public void Rotations_are_euler_keys_and_linear_ones_turn_evenly()
     {
         var clip = new ClipBuilder("turn", 1f).Linear().Rotation("Bone", (0, 0, 0, 0), (1, 0, 90, 0)).Build();
