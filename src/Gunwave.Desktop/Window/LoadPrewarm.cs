@@ -97,36 +97,76 @@ internal sealed class LoadPrewarm
     void Collect(Scene scene)
     {
         var seen = new HashSet<EngineTexture>(ReferenceEqualityComparer.Instance);
+        var all = new List<MeshRenderer>();
         foreach (var root in scene.Roots)
             foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
                 if (r.Material.Texture is { } t && seen.Add(t)) textures.Add(t);
                 if (WillShow(r)) shown.Add(r);
-                if (BodyOf(r) is { } body) AddPart(body, r);
+                all.Add(r);
             }
+        BodyLooks(all, bodies);
     }
 
-    void AddPart(Transform root, MeshRenderer r)
+    /// <summary>
+    /// The looks of the animated bodies among <paramref name="renderers"/>: each body with the parts
+    /// it shows, and again with each switched-off object under it on as well (a soldier's muzzle
+    /// flash is on at every shot: that look was merged at the first shot of each kind, in play).
+    /// </summary>
+    internal static void BodyLooks(IEnumerable<MeshRenderer> renderers, List<(Transform Root, List<MeshRenderer> Parts)> into)
     {
-        foreach (var (b, parts) in bodies)
-            if (ReferenceEquals(b, root))
+        var switchable = new List<(Transform Root, Transform Off, List<MeshRenderer> Parts)>();
+        int first = into.Count;
+        foreach (var r in renderers)
+        {
+            if (BodyOf(r, out var off) is not { } body) continue;
+            if (off is null) Add(into, first, body, r);
+            else Add(switchable, body, off, r);
+        }
+        int shownLooks = into.Count;
+        foreach (var (root, _, extra) in switchable)
+        {
+            List<MeshRenderer> look = [];
+            for (int i = first; i < shownLooks; i++)
+                if (ReferenceEquals(into[i].Root, root)) look.AddRange(into[i].Parts);
+            look.AddRange(extra);
+            into.Add((root, look));
+        }
+    }
+
+    static void Add(List<(Transform Root, List<MeshRenderer> Parts)> bodies, int first, Transform root, MeshRenderer r)
+    {
+        for (int i = first; i < bodies.Count; i++)
+            if (ReferenceEquals(bodies[i].Root, root))
             {
-                parts.Add(r);
+                bodies[i].Parts.Add(r);
                 return;
             }
         bodies.Add((root, [r]));
     }
 
-    // The animated body a renderer is drawn with once that body is shown (a soldier waiting to be
-    // placed, too): its own object and those up to the body on, as the body's shown parts are.
-    static Transform? BodyOf(MeshRenderer r)
+    static void Add(List<(Transform Root, Transform Off, List<MeshRenderer> Parts)> looks, Transform root, Transform off, MeshRenderer r)
     {
+        foreach (var (b, o, parts) in looks)
+            if (ReferenceEquals(b, root) && ReferenceEquals(o, off))
+            {
+                parts.Add(r);
+                return;
+            }
+        looks.Add((root, off, [r]));
+    }
+
+    // The animated body a renderer is drawn with once that body is shown (a soldier waiting to be
+    // placed, too), and the highest object between them that is off (none: a part the body shows).
+    static Transform? BodyOf(MeshRenderer r, out Transform? off)
+    {
+        off = null;
         if (!r.Enabled || r.WeaponLayer || r.Mesh is null || r.Material.Transparent) return null;
         var t = r.Transform;
         for (int depth = 0; t is not null && depth < 24; depth++, t = t.Parent)
         {
             if (t.GameObject.GetComponent<Animator>() is not null) return t;
-            if (!t.GameObject.ActiveSelf) return null;
+            if (!t.GameObject.ActiveSelf) off = t;
         }
         return null;
     }
