@@ -29,15 +29,22 @@ internal static class JitWarmup
     {
         if (thread is not null) return;
         thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "jit warm-up" };
+        since.Start();
         thread.Start();
     }
 
     /// <summary>
-    /// True while the warm-up is still compiling. The window holds a level that has been built
-    /// until it is done (the loading bar waits at 0.9): the level's first frame would otherwise
-    /// compile what the warm-up has not reached yet, or wait for it.
+    /// True while the warm-up is still compiling, for at most <see cref="MaxHoldSeconds"/> from its
+    /// start. The window holds a level that has been built until it is done (the loading bar waits
+    /// at 0.9): the level's first frame would otherwise compile what the warm-up has not reached
+    /// yet, or wait for it. A warm-up that never ends must not hold a level for ever.
     /// </summary>
-    public static bool Busy => thread is { IsAlive: true };
+    public static bool Busy => thread is { IsAlive: true } && since.Elapsed.TotalSeconds < MaxHoldSeconds;
+
+    /// <summary>It takes 1-2.5 s; after this long a level starts whether it is done or not.</summary>
+    public const double MaxHoldSeconds = 5;
+
+    static readonly System.Diagnostics.Stopwatch since = new();
 
     static void Run()
     {
