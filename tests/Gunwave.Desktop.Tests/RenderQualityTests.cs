@@ -58,10 +58,14 @@ public class RenderQualityTests
     public void Bodies_take_their_far_version_where_they_are_a_hundred_pixels_or_so_tall(int level, int height, float metres)
     {
         Assert.Equal(metres, RenderQuality.For(level).RigFarDistance(60f, height), 0.1f);
-        var switches = new float[2];
+        var switches = new float[3];
         RenderQuality.For(level).RigSwitches(60f, height, switches);
         Assert.Equal(metres, switches[1], 0.1f);
         Assert.Equal(metres / 3f, switches[0], 0.1f);   // the middle version from three times that height
+        Assert.Equal(metres * 2f, switches[2], 0.2f);   // the distant one from half of it: fifty pixels at high
+        var two = new float[2];
+        RenderQuality.For(level).RigSwitches(60f, height, two);
+        Assert.Equal(switches[..2], two);
     }
 
     // Fog ending at 100 m, the eye 1.7 m up: the sky is pure haze up to 5 % of the distance above the eye.

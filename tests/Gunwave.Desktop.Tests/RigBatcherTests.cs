@@ -104,6 +104,7 @@ public class RigBatcherTests
         var body = shape.Meshes.Where(m => m.Far is not null).ToArray();
         Assert.Equal(body.Sum(m => m.Far!.TriangleCount) + 2 * 12, g.Versions[1].TriangleCount);
         Assert.Equal(body.Sum(m => m.Far!.Far!.TriangleCount) + 2 * 12, g.Versions[2].TriangleCount);
+        Assert.Equal(body.Sum(m => m.Far!.Far!.Far!.TriangleCount) + 2 * 12, g.Versions[3].TriangleCount);
     }
 
     [Fact]
@@ -194,10 +195,12 @@ public class RigBatcherTests
         int near = whole.Groups.Sum(g => g.Near.TriangleCount), far = whole.Groups.Sum(g => g.Far.TriangleCount);
         // the rig's parts bring lighter versions of their own, and those are what is drawn
         var g = Assert.Single(whole.Groups);
-        Assert.Equal(3, g.Versions.Length);
+        Assert.Equal(4, g.Versions.Length);
         Assert.Equal(whole.Meshes.Sum(m => m.Far!.TriangleCount), g.Versions[1].TriangleCount);
-        Assert.Equal(whole.Meshes.Sum(m => m.Far!.Far!.TriangleCount), far);
-        Assert.True(far < g.Versions[1].TriangleCount && g.Versions[1].TriangleCount < near, $"versions of {near}, {g.Versions[1].TriangleCount}, {far} triangles");
+        Assert.Equal(whole.Meshes.Sum(m => m.Far!.Far!.TriangleCount), g.Versions[2].TriangleCount);
+        Assert.Equal(whole.Meshes.Sum(m => m.Far!.Far!.Far!.TriangleCount), far);
+        Assert.True(far < g.Versions[2].TriangleCount && g.Versions[2].TriangleCount < g.Versions[1].TriangleCount && g.Versions[1].TriangleCount < near,
+            $"versions of {near}, {g.Versions[1].TriangleCount}, {g.Versions[2].TriangleCount}, {far} triangles");
         Assert.True(far < near * 0.5, $"far {far} triangles against near {near}");
         Assert.All(g.Versions.Zip(g.VersionParts), v => Assert.Equal(v.First.Vertices.Length, v.Second.Length));
     }

@@ -18,7 +18,7 @@ namespace Gunwave.Bench.Rendering;
 public class SoldierDrawBenchmarks
 {
     World world = null!;
-    readonly RigBatcher rigs = new() { Switches = [4.1f, 12.4f] };
+    readonly RigBatcher rigs = new() { Switches = [4.1f, 12.4f, 24.8f] };
     IReadOnlyList<MeshRenderer> renderers = null!;
     EngineParts body = null!;
 

@@ -33,11 +33,15 @@ internal readonly record struct RenderQuality(int PointLights, int ParticleStrid
     /// </summary>
     public float RigFarDistance(float fovDegrees, int height) => BodyHeight / (RigFarPixels * PixelAngle(fovDegrees, height));
 
-    /// <summary>Where bodies take their middle and their far versions (metres), written into <paramref name="into"/>.</summary>
+    /// <summary>How much shorter than <see cref="RigFarPixels"/> a body is where it takes its distant version: fifty pixels at high.</summary>
+    public const float RigDistantShare = 0.5f;
+
+    /// <summary>Where bodies take their middle, their far and, if <paramref name="into"/> has room, their distant versions (metres).</summary>
     public void RigSwitches(float fovDegrees, int height, float[] into)
     {
         into[0] = BodyHeight / (RigMiddlePixels * PixelAngle(fovDegrees, height));
-        into[^1] = RigFarDistance(fovDegrees, height);
+        into[1] = RigFarDistance(fovDegrees, height);
+        if (into.Length > 2) into[2] = into[1] / RigDistantShare;
     }
 
     static float PixelAngle(float fovDegrees, int height) => fovDegrees * MathF.PI / 180f / Math.Max(height, 1);

@@ -79,7 +79,7 @@ internal sealed class RigBatcher
     public RigBatcher(bool whole = false) => this.whole = whole;
 
     /// <summary>Metres from the eye, ascending, beyond which a body takes its next lighter version.</summary>
-    public float[] Switches = [8f, 25f];
+    public float[] Switches = [8f, 25f, 50f];
 
     /// <summary>How far either side of a switch a body keeps the version it has, as a fraction of the switch's distance.</summary>
     public const float Band = 0.08f;

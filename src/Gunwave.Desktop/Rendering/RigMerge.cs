@@ -10,12 +10,15 @@ namespace Gunwave.Desktop.Rendering;
 /// the colour multiplied into the vertices, drawn with a white material of the same lighting; a
 /// textured material keeps a draw of its own. Each draw also gets its lighter versions: the parts' own
 /// <see cref="EngineMesh.Far"/> chain where their builder made one; a part without one is drawn as
-/// it is, but for a heavy one, clustered in the farthest version.
+/// it is, but for a heavy one, clustered from the far version on.
 /// </summary>
 internal sealed class RigMerge
 {
     /// <summary>Cells of a clustered far version, in metres: under a pixel where bodies take their far version (12 m and more at 720 lines).</summary>
     const float FarCell = 0.015f;
+
+    /// <summary>The version from which a part without lighter versions of its own is clustered (or the lightest, if there are fewer).</summary>
+    const int FarVersion = 2;
 
     /// <summary>A part lighter than this is not worth clustering: a gun of a few boxes would only lose its edges.</summary>
     const int ClusterFrom = 200;
@@ -39,7 +42,7 @@ internal sealed class RigMerge
             foreach (var chunk in members.Chunk(ShaderSources.MaxRigParts))
             {
                 int count = Math.Max(2, 1 + chunk.Max(i => Lighter(meshes[i])));
-                var versions = Enumerable.Range(0, count).Select(k => Merge(chunk, meshes, materials, m => VersionOf(m, k, k == count - 1), material)).ToArray();
+                var versions = Enumerable.Range(0, count).Select(k => Merge(chunk, meshes, materials, m => VersionOf(m, k, k >= Math.Min(count - 1, FarVersion)), material)).ToArray();
                 yield return new RigBatcher.Group { Material = material, Versions = versions.Select(v => v.mesh).ToArray(), VersionParts = versions.Select(v => v.parts).ToArray(), Members = chunk };
             }
         }
@@ -58,7 +61,7 @@ internal sealed class RigMerge
         return n;
     }
 
-    /// <summary>The <paramref name="k"/>-th lighter version of a mesh, or its lightest; when its builder made none, itself, or a clustered copy in the farthest version.</summary>
+    /// <summary>The <paramref name="k"/>-th lighter version of a mesh, or its lightest; when its builder made none, itself, or a clustered copy from the far version on.</summary>
     EngineMesh VersionOf(EngineMesh m, int k, bool farthest)
     {
         if (k == 0) return m;

@@ -21,27 +21,32 @@ public class HumanoidMeshesTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void Every_part_has_lighter_middle_and_far_versions_with_the_same_outline(string look)
+    public void Every_part_has_lighter_middle_far_and_distant_versions_with_the_same_outline(string look)
     {
         var parts = HumanoidMeshes.For(Look(look));
-        int near = 0, middle = 0, far = 0;
+        int near = 0, middle = 0, far = 0, distant = 0;
         foreach (var (bone, mesh) in parts)
         {
             var m = mesh.Far;
             var f = m?.Far;
-            Assert.True(m is not null && f is not null && f.Far is null, $"{bone} has not a middle and a far version");
-            Assert.True(f.TriangleCount <= m.TriangleCount && m.TriangleCount <= mesh.TriangleCount, $"{bone}: {mesh.TriangleCount}, {m.TriangleCount}, {f.TriangleCount} triangles");
-            // what is left out far is under a pixel or two there: the part's extent stays within 2 cm
-            foreach (var v in new[] { m, f })
-                Assert.True(Apart(v.Bounds.Min, mesh.Bounds.Min) < 0.02f && Apart(v.Bounds.Max, mesh.Bounds.Max) < 0.02f,
+            var t = f?.Far;
+            Assert.True(m is not null && f is not null && t is not null && t.Far is null, $"{bone} has not a middle, a far and a distant version");
+            Assert.True(t.TriangleCount <= f.TriangleCount && f.TriangleCount <= m.TriangleCount && m.TriangleCount <= mesh.TriangleCount,
+                $"{bone}: {mesh.TriangleCount}, {m.TriangleCount}, {f.TriangleCount}, {t.TriangleCount} triangles");
+            // what is left out far is under a pixel or two there: the part's extent stays within 2 cm; distant (a pixel
+            // is 3.6 cm where it is drawn from, 25 m on 720 lines) within 3 cm
+            foreach (var (v, within) in new[] { (m, 0.02f), (f, 0.02f), (t, 0.03f) })
+                Assert.True(Apart(v.Bounds.Min, mesh.Bounds.Min) < within && Apart(v.Bounds.Max, mesh.Bounds.Max) < within,
                     $"{bone}: {v.Bounds.Min}..{v.Bounds.Max}, near {mesh.Bounds.Min}..{mesh.Bounds.Max}");
             near += mesh.TriangleCount;
             middle += m.TriangleCount;
             far += f.TriangleCount;
+            distant += t.TriangleCount;
         }
         Assert.InRange(near, 900, 1500);
         Assert.InRange(middle, near * 0.55, near * 0.85);
         Assert.InRange(far, 200, near * 0.45);
+        Assert.InRange(distant, 150, far * 0.85);
     }
 
     [Theory]
@@ -49,6 +54,9 @@ public class HumanoidMeshesTests
     [InlineData("sphere", 5, 3)]
     [InlineData("capsule", 8, 2)]
     [InlineData("capsule", 5, 1)]
+    [InlineData("sphere", 4, 2)]
+    [InlineData("sphere", 4, 4)]
+    [InlineData("capsule", 4, 1)]
     public void Round_primitives_are_closed_and_have_no_triangle_without_area(string kind, int segments, int rings)
     {
         var m = kind == "sphere" ? Primitives.Sphere(0.5f, segments, rings) : Primitives.Capsule(0.5f, 2f, segments, rings);

@@ -16,12 +16,14 @@ internal static class HumanoidMeshes
     /// The primitives of one level of detail. Near: round enough for a soldier filling the screen,
     /// with the small ball (ears) and the joints coarser than the head. Middle: for a body a few
     /// hundred pixels tall, coarser rounds. Far: drawn once a body is a hundred pixels or less tall,
-    /// where a part's facets are under a pixel and eyes, buckles and seams are gone anyway.
+    /// where a part's facets are under a pixel and eyes, buckles and seams are gone anyway. Distant: under
+    /// fifty pixels tall, limbs as four-sided prisms and no ears, which stick out of the head by less than a pixel there.
     /// </summary>
     sealed class Kit
     {
         public required Mesh Cube, Head, Joint, Ear, Eye, Limb, Tube, Sleeve, Dome;
         public required bool Details;
+        public bool Ears = true;
     }
 
     static readonly Lazy<Kit> near = new(() => new Kit
@@ -67,17 +69,35 @@ internal static class HumanoidMeshes
         Details = false,
     });
 
+    // a square prism's flat sides stand 0.29 r in from its round: 2.3 cm on a thigh, under a pixel at fifty pixels a body
+    static readonly Lazy<Kit> distant = new(() => new Kit
+    {
+        Cube = near.Value.Cube,
+        Head = Primitives.Sphere(0.5f, 4, 4),
+        Joint = Primitives.Sphere(0.5f, 4, 2),
+        Ear = near.Value.Cube,
+        Eye = far.Value.Eye,
+        Limb = Primitives.Capsule(0.5f, 2f, 4, 1),
+        Tube = Primitives.Cylinder(0.5f, 2f, 4),
+        Sleeve = OpenEnded(Primitives.Cylinder(0.5f, 2f, 4), 4),
+        Dome = far.Value.Dome,
+        Details = false,
+        Ears = false,
+    });
+
     public static readonly Material Material = new(Color.White) { Name = "humanoid" };
 
-    /// <summary>The parts of a look by bone name; each carries its middle version in <see cref="Mesh.Far"/>, and that its far one.</summary>
+    /// <summary>The parts of a look by bone name; each carries its middle version in <see cref="Mesh.Far"/>, that its far one, and that its distant one.</summary>
     public static IReadOnlyDictionary<string, Mesh> For(HumanoidLook look) => cache.GetOrAdd(look.Key, _ =>
     {
         var d = Build(look, near.Value);
         var mid = Build(look, middle.Value);
-        foreach (var (bone, farMesh) in Build(look, far.Value))
+        var farParts = Build(look, far.Value);
+        foreach (var (bone, distantMesh) in Build(look, distant.Value))
         {
             d[bone].Far = mid[bone];
-            mid[bone].Far = farMesh;
+            mid[bone].Far = farParts[bone];
+            farParts[bone].Far = distantMesh;
         }
         return d;
     });
@@ -93,7 +113,7 @@ internal static class HumanoidMeshes
         public Part Detail(Vector3 at, Vector3 size, Color c) => kit.Details ? Box(at, size, c) : this;
         public Part Ball(Vector3 at, Vector3 size, Color c) => Add(kit.Head, at, size, c, null);
         public Part Joint(Vector3 at, Vector3 size, Color c) => Add(kit.Joint, at, size, c, null);
-        public Part Ear(Vector3 at, Vector3 size, Color c) => Add(kit.Ear, at, kit.Details ? size : size * 0.8f, c, null);
+        public Part Ear(Vector3 at, Vector3 size, Color c) => !kit.Ears ? this : Add(kit.Ear, at, kit.Details ? size : size * 0.8f, c, null);
         /// <summary>A dark mark on the face: a box near, its front alone far.</summary>
         public Part Eye(Vector3 at, Vector3 size, Color c) => Add(kit.Eye, at, size, c, null);
         /// <summary>A capsule along Y, of a radius and a whole length.</summary>
