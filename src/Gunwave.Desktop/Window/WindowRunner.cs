@@ -61,8 +61,9 @@ internal static class WindowRunner
         try
         {
             world.Input.AddSource(keyboardMouse);
-            // a click on a screen's button is not also a shot: under a free pointer the UI takes it
-            keyboardMouse.PointerOnUi = p => !world.Input.CursorLocked && world.TryModule<UiModule>() is { } u && u.HitTest(p).Handler is not null;
+            // a click on a screen is not also a shot: the pointer is free only while a screen wants it (pause, offers,
+            // results, the briefing), and a press begun then is the UI's, on a button or beside one
+            keyboardMouse.PointerOnUi = _ => !world.Input.CursorLocked;
             world.Input.AddSource(new GamepadSource());
             world.Input.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
             var shown = new PendingFrame();
