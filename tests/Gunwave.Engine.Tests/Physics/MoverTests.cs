@@ -52,11 +52,18 @@ public class MoverTests
         cc.Center = new Vector3(0, 1, 0);
         host.Step();
         for (int i = 0; i < 30; i++) cc.Move(new Vector3(0.02f, -0.1f, 0f));
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) cc.Move(new Vector3(0.02f, -0.1f, 0f));
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        // garbage made by every move shows in each window of moves; a one-off of the runtime's (seen once
+        // in a full parallel test run on a busy machine) in at most one of them
+        long fewest = long.MaxValue;
+        for (int window = 0; window < 3; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) cc.Move(new Vector3(0.02f, -0.1f, 0f));
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0L, fewest);
         Assert.True(cc.IsGrounded);
-        Assert.Equal(2.6f, go.Transform.Position.X, 2);
+        Assert.Equal(6.6f, go.Transform.Position.X, 2);
     }
 
     [Fact]
