@@ -95,13 +95,8 @@ internal static unsafe partial class GlxNative
     /// <summary>A colour texture and a depth buffer of the given size drawn into through a frame buffer; false if the driver refuses it.</summary>
     public static bool CreateTarget(int width, int height, out uint framebuffer, out uint texture, out uint depth)
     {
-        uint f, t, d;
-        GenTextures(1, &t);
-        BindTexture(Texture2D, t);
-        TexImage2D(Texture2D, 0, Rgba8, width, height, 0, Rgba, UnsignedByte, null);
-        TexParameteri(Texture2D, MinFilter, Nearest);
-        TexParameteri(Texture2D, MagFilter, Nearest);
-        BindTexture(Texture2D, 0);
+        uint f, d;
+        uint t = NewPicture(width, height);
         GenRenderbuffers(1, &d);
         BindRenderbuffer(Renderbuffer, d);
         RenderbufferStorage(Renderbuffer, Depth24Stencil8, width, height);
@@ -114,6 +109,19 @@ internal static unsafe partial class GlxNative
         BindFramebuffer(Framebuffer, 0);
         (framebuffer, texture, depth) = (f, t, d);
         return complete;
+    }
+
+    /// <summary>An RGBA texture of the given size, read pixel for pixel.</summary>
+    static uint NewPicture(int width, int height)
+    {
+        uint t;
+        GenTextures(1, &t);
+        BindTexture(Texture2D, t);
+        TexImage2D(Texture2D, 0, Rgba8, width, height, 0, Rgba, UnsignedByte, null);
+        TexParameteri(Texture2D, MinFilter, Nearest);
+        TexParameteri(Texture2D, MagFilter, Nearest);
+        BindTexture(Texture2D, 0);
+        return t;
     }
 
     public static void DeleteTarget(uint framebuffer, uint texture, uint depth)
@@ -143,13 +151,7 @@ internal static unsafe partial class GlxNative
     public static void WarmBlit()
     {
         const int size = 4;
-        uint t;
-        GenTextures(1, &t);
-        BindTexture(Texture2D, t);
-        TexImage2D(Texture2D, 0, Rgba8, size, size, 0, Rgba, UnsignedByte, null);
-        TexParameteri(Texture2D, MinFilter, Nearest);
-        TexParameteri(Texture2D, MagFilter, Nearest);
-        BindTexture(Texture2D, 0);
+        uint t = NewPicture(size, size);
         uint reader = ReaderOf(t);
         BlitToWindow(reader, size, size, size, size);
         Finish();
