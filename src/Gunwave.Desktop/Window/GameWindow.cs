@@ -92,8 +92,14 @@ internal sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         if (presenter is null) return;
         if (presenter.Working) presenter.Bind(Width, Height);
-        else GlxNative.BindFramebuffer(GlxNative.Framebuffer, 0);
+        if (presenter.Working) return;
+        GlxNative.BindFramebuffer(GlxNative.Framebuffer, 0);
+        if (presenterLost) return;
+        presenterLost = true;
+        Console.Error.WriteLine($"{Cli.CommandLine.ProgramName}: warning: the window's loop shows the frames again, the presenting thread stopped ({presenter.Failure})");
     }
+
+    bool presenterLost;
 
     /// <summary>As <see cref="Submit"/>, writing the frame to a PNG at <paramref name="path"/> as the window shows it; false if it could not be written.</summary>
     public bool SubmitWithScreenshot(string path)

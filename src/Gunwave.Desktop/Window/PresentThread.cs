@@ -68,6 +68,9 @@ internal sealed class PresentThread : IDisposable
     /// <summary>False once the presenter has failed: the window then swaps itself.</summary>
     public bool Working => !Volatile.Read(ref failed);
 
+    /// <summary>Why the presenter stopped, once it has.</summary>
+    public string? Failure { get; private set; }
+
     /// <summary>Waits until the picture the next frame draws into has been shown (the other one may still be on its way).</summary>
     public void WaitForTarget()
     {
@@ -84,9 +87,16 @@ internal sealed class PresentThread : IDisposable
         if (t.Width != width || t.Height != height)
         {
             if (t.Framebuffer != 0) GlxNative.DeleteTarget(t.Framebuffer, t.Texture, t.Depth);
-            GlxNative.CreateTarget(width, height, out t.Framebuffer, out t.Texture, out t.Depth);
+            bool complete = GlxNative.CreateTarget(width, height, out t.Framebuffer, out t.Texture, out t.Depth);
             (t.Width, t.Height) = (width, height);
             t.Version++;
+            if (!complete)
+            {
+                // drawing into it would show nothing: the window goes back to swapping itself
+                Fail($"the driver refused an off-screen picture of {width}×{height}");
+                GlxNative.BindFramebuffer(GlxNative.Framebuffer, 0);
+                return;
+            }
         }
         GlxNative.BindFramebuffer(GlxNative.Framebuffer, t.Framebuffer);
         drawing = next;
@@ -132,7 +142,7 @@ internal sealed class PresentThread : IDisposable
     {
         if (GlxNative.MakeCurrent(display, drawable, context) == 0)
         {
-            Fail();
+            Fail("its context could not be made current on the window");
             warmed.Set();
             return;
         }
@@ -177,9 +187,9 @@ internal sealed class PresentThread : IDisposable
                 }
             }
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            Fail();
+            Fail(e.GetType().Name + ": " + e.Message);
         }
         finally
         {
@@ -199,10 +209,11 @@ internal sealed class PresentThread : IDisposable
         }
     }
 
-    void Fail()
+    void Fail(string why)
     {
         lock (gate)
         {
+            Failure ??= why;
             failed = true;
             Monitor.PulseAll(gate);
         }
